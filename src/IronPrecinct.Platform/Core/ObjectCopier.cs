@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace IronPrecinct.Platform;
+
+/// <summary>
+/// Copies an object with its whole hierarchy and every component's field values. References
+/// to objects and components inside the copied hierarchy point to the copies; references to
+/// anything outside stay. Arrays and lists are copied element by element; values that
+/// implement <see cref="ICopiedWithObject"/> copy themselves; delegates (code listeners) are
+/// not carried; any other object is shared, as it is in the original.
+/// </summary>
+internal static class ObjectCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+
+    public static GameObject CopyTree(GameObject original)
+    {
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component Original, Component Copy)>();
+        var root = CopyObjects(original, null, map, pairs);
+        root.World.OnActiveChanged(root);
+        object? Remap(object? value) => RemapValue(value, map);
+        foreach (var (source, copy) in pairs)
+            CopyFields(source, copy, Remap);
+        return root;
+    }
+
+    private static GameObject CopyObjects(GameObject original, Transform? parent, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    {
+        var copy = new GameObject(original.name)
+        {
+            tag = original.tag,
+            layer = original.layer,
+            hidden = original.hidden,
+        };
+        if (!original.activeSelf)
+            copy.SetActive(false);
+        copy.transform.CopyLocalValuesFrom(original.transform);
+        if (parent is not null)
+            parent.AttachChildDirectly(copy.transform);
+        map[original] = copy;
+        map[original.transform] = copy.transform;
+        foreach (var component in original.Components)
+        {
+            if (component is Transform || !component.IsAlive)
+                continue;
+            var added = copy.AddComponent((Component)Activator.CreateInstance(component.GetType())!);
+            map[component] = added;
+            pairs.Add((component, added));
+        }
+        foreach (var child in original.transform.Children)
+        {
+            if (child.IsAlive)
+                CopyObjects(child.gameObject, copy.transform, map, pairs);
+        }
+        return copy;
+    }
+
+    private static void CopyFields(Component source, Component copy, Func<object?, object?> remap)
+    {
+        foreach (var field in FieldsOf(source.GetType()))
+            field.SetValue(copy, remap(field.GetValue(source)));
+        if (source is Behaviour from && copy is Behaviour to)
+            to.enabled = from.enabled;
+    }
+
+    private static object? RemapValue(object? value, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case EngineObject engineObject:
+                return map.TryGetValue(engineObject, out var mapped) ? mapped : engineObject;
+            case Delegate:
+                return null;
+            case ICopiedWithObject copyable:
+                return copyable.CopyFor(v => RemapValue(v, map));
+            case Array array:
+                return CopyArray(array, map);
+            case IList list when IsGenericList(value.GetType()):
+                return CopyList(list, map);
+            default:
+                return value;
+        }
+    }
+
+    private static Array CopyArray(Array array, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+        for (var i = 0; i < array.Length; i++)
+            copy.SetValue(RemapValue(array.GetValue(i), map), i);
+        return copy;
+    }
+
+    private static IList CopyList(IList list, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        foreach (var item in list)
+            copy.Add(RemapValue(item, map));
+        return copy;
+    }
+
+    private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(Behaviour) && current != typeof(Component); current = current.BaseType)
+        {
+            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        }
+        return [.. fields];
+    });
+}

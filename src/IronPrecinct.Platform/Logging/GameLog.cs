@@ -1,0 +1,47 @@
+namespace IronPrecinct.Platform;
+
+/// <summary>
+/// The host's log: each line goes to the console, to game.log in the writable data folder
+/// and to an in-memory list that tests read.
+/// </summary>
+public sealed class GameLog : IDisposable
+{
+    private readonly List<LogEntry> entries = [];
+    private readonly LineFileWriter? file;
+    private readonly bool toConsole;
+
+    public GameLog(string? filePath, bool toConsole)
+    {
+        this.toConsole = toConsole;
+        if (filePath is not null)
+            file = new LineFileWriter(filePath);
+    }
+
+    public IReadOnlyList<LogEntry> Entries => entries;
+
+    public IEnumerable<string> Lines => entries.Select(e => e.Text);
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public bool Contains(string text) => entries.Exists(e => e.Text.Contains(text, StringComparison.Ordinal));
+
+    public void Write(LogLevel level, string text)
+    {
+        entries.Add(new LogEntry(level, text));
+        var line = level switch
+        {
+            LogLevel.Warning => "WARNING " + text,
+            LogLevel.Error => "ERROR " + text,
+            _ => text,
+        };
+        if (toConsole)
+            Console.WriteLine(line);
+        file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
+    }
+
+    public void Dispose() => file?.Dispose();
+}

@@ -1,0 +1,191 @@
+namespace IronPrecinct.Platform;
+
+/// <summary>
+/// The loop and the services of one run. Game code reaches the running host through the
+/// static facades (<see cref="Time"/>, <see cref="SceneManager"/>, <see cref="PlayerPrefs"/>, …);
+/// a new host empties every class-wide instance holder, so runs never share a world.
+/// One frame runs the nine phases in order: input, scene load, Start, physics steps, Update,
+/// delayed calls then routines then tweens, LateUpdate, destruction, drawing.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    private static GameHost? current;
+
+    private readonly List<IEngineSystem> systems = [];
+    private readonly List<string> openedUrls = [];
+    private float physicsAccumulator;
+    private bool disposed;
+
+    protected GameHost(HostOptions options)
+    {
+        Options = options;
+        WritableFolder = DataFolders.PrepareWritableFolder(options.WritableFolder);
+        ShippedFolder = options.ShippedFolder;
+        InstanceHolders.ResetAll();
+        current = this;
+        Log = new GameLog(Path.Combine(WritableFolder, "game.log"), options.LogToConsole);
+        Clock = new GameClock();
+        Input = new InputState();
+        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        World = new World(Log, Clock);
+        Prefs = new PreferenceStore(WritableFolder);
+        Resources = new ResourceStore(options.ResourcesFolder, World);
+        Tweens = new TweenService(Clock);
+        Scenes = new SceneDirector(World, Log, Clock, options.Scenes);
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+    }
+
+    /// <summary>The running host; game code that runs outside a host is a mistake.</summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running.");
+
+    public static bool TryGetCurrent([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out GameHost? host)
+    {
+        host = current;
+        return host is not null;
+    }
+
+    public HostOptions Options { get; }
+
+    public string WritableFolder { get; }
+
+    public string ShippedFolder { get; }
+
+    public GameLog Log { get; }
+
+    public GameClock Clock { get; }
+
+    public InputState Input { get; }
+
+    public Random Random { get; }
+
+    public World World { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public ResourceStore Resources { get; }
+
+    public TweenService Tweens { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public int ScreenWidth { get; protected set; }
+
+    public int ScreenHeight { get; protected set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Every address the game asked to open, in order (tests read it).</summary>
+    public IReadOnlyList<string> OpenedUrls => openedUrls;
+
+    public IReadOnlyList<IEngineSystem> Systems => systems;
+
+    public void AddSystem(IEngineSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Runs the setup and asks for the first scene (by default the first of the list) to load on the first frame.</summary>
+    public void Start(string? sceneName = null)
+    {
+        Options.Setup?.Invoke(this);
+        if (sceneName is null)
+            Scenes.Load(0);
+        else
+            Scenes.Load(sceneName);
+    }
+
+    /// <summary>One frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Clock.BeginFrame(realSeconds);
+        Input.BeginFrame();
+        Scenes.ProcessPending();
+        World.RunStarts();
+        RunPhysics();
+        foreach (var system in systems)
+            system.BeforeUpdate();
+        World.RunUpdate();
+        World.DelayedCalls.Run();
+        World.Routines.Run();
+        Tweens.Run();
+        World.RunLateUpdate();
+        World.ProcessDestruction();
+        foreach (var system in systems)
+            system.EndOfFrame();
+        Draw();
+    }
+
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Not opening '{address}': only http and https addresses are opened.");
+            return false;
+        }
+        openedUrls.Add(uri.AbsoluteUri);
+        Log.Info($"Opening {uri.AbsoluteUri}");
+        OpenInBrowser(uri);
+        return true;
+    }
+
+    /// <summary>An orderly quit: the preference store is flushed, then the loop ends.</summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested)
+            return;
+        Prefs.Save();
+        QuitRequested = true;
+    }
+
+    /// <summary>Phase 9; the headless host draws nothing.</summary>
+    protected abstract void Draw();
+
+    /// <summary>Hands a checked address to the system's opener; the headless host only records it.</summary>
+    protected virtual void OpenInBrowser(Uri address) { }
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        if (!disposing)
+            return;
+        foreach (var system in systems.OfType<IDisposable>())
+            system.Dispose();
+        Log.Dispose();
+        if (current == this)
+            current = null;
+    }
+
+    private void RunPhysics()
+    {
+        physicsAccumulator += Clock.frameDeltaTime;
+        var steps = 0;
+        while (physicsAccumulator >= GameClock.FixedStep && steps < MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator -= GameClock.FixedStep;
+            steps++;
+            Clock.inFixedStep = true;
+            try
+            {
+                World.RunFixedUpdate();
+                foreach (var system in systems)
+                    system.PhysicsStep(GameClock.FixedStep);
+            }
+            finally
+            {
+                Clock.inFixedStep = false;
+            }
+        }
+        if (steps == MaxPhysicsStepsPerFrame)
+            physicsAccumulator = Math.Min(physicsAccumulator, GameClock.FixedStep);
+    }
+}

@@ -1,0 +1,27 @@
+namespace IronPrecinct.Platform;
+
+/// <summary>The running host's clocks, as game code reads them.</summary>
+public static class Time
+{
+    private static GameClock Clock => GameHost.Current.Clock;
+
+    public static float deltaTime => Clock.deltaTime;
+
+    public static float unscaledDeltaTime => Clock.unscaledDeltaTime;
+
+    public static float fixedDeltaTime => GameClock.FixedStep;
+
+    public static float time => (float)Clock.time;
+
+    public static float unscaledTime => (float)Clock.unscaledTime;
+
+    public static float realtimeSinceStartup => (float)Clock.unscaledTime;
+
+    public static int frameCount => Clock.frameCount;
+
+    public static float timeScale
+    {
+        get => Clock.timeScale;
+        set => Clock.timeScale = value;
+    }
+}

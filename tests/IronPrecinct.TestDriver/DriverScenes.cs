@@ -1,0 +1,13 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.TestDriver;
+
+/// <summary>The scene lists the driver can run: the game's own, or small test worlds.</summary>
+internal static class DriverScenes
+{
+    public static IReadOnlyList<SceneDefinition> For(string set) => set switch
+    {
+        "prefs-loop" => [new SceneDefinition("PrefsLoop", () => new GameObject("Saver").AddComponent<PrefsLoopSaver>())],
+        _ => throw new ArgumentException($"Unknown scene set '{set}'."),
+    };
+}

@@ -1,0 +1,31 @@
+using IronPrecinct.Platform;
+using IronPrecinct.TestDriver;
+
+// Runs scenes headless and unthrottled in a real process, so tests can start it and kill it.
+//   IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS]
+var arguments = DriverArguments.Parse(args);
+if (arguments is null)
+{
+    Console.Error.WriteLine("usage: IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS]");
+    return 2;
+}
+
+using var host = new HeadlessHost(
+    new HostOptions
+    {
+        Scenes = DriverScenes.For(arguments.SceneSet),
+        WritableFolder = arguments.DataFolder,
+        LogToConsole = false,
+        RandomSeed = arguments.Seed,
+    },
+    arguments.FrameStep);
+host.Start(arguments.FirstScene);
+Console.WriteLine("driver: started");
+if (arguments.Frames is { } frames)
+    host.RunFrames(frames);
+else
+    while (!host.QuitRequested)
+        host.RunFrames(60);
+host.RequestQuit();
+Console.WriteLine("driver: finished");
+return 0;
