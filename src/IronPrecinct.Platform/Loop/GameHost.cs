@@ -16,6 +16,8 @@ public abstract class GameHost : IDisposable
     private readonly List<IEngineSystem> systems = [];
     private readonly List<string> openedUrls = [];
     private float physicsAccumulator;
+    private IAudioBackend audio;
+    private bool audioPaused;
     private bool disposed;
 
     protected GameHost(HostOptions options)
@@ -34,6 +36,7 @@ public abstract class GameHost : IDisposable
         Resources = new ResourceStore(options.ResourcesFolder, World);
         Tweens = new TweenService(Clock);
         Scenes = new SceneDirector(World, Log, Clock, options.Scenes);
+        audio = new SilentAudioBackend(Clock);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
     }
@@ -70,6 +73,26 @@ public abstract class GameHost : IDisposable
     public TweenService Tweens { get; }
 
     public SceneDirector Scenes { get; }
+
+    /// <summary>The sound backend; silent until the host (or a test) sets another.</summary>
+    public IAudioBackend Audio
+    {
+        get => audio;
+        set => audio = value;
+    }
+
+    /// <summary>The global pause of all sound output.</summary>
+    public bool AudioPaused
+    {
+        get => audioPaused;
+        set
+        {
+            if (audioPaused == value)
+                return;
+            audioPaused = value;
+            audio.SetGlobalPause(value);
+        }
+    }
 
     public int ScreenWidth { get; protected set; }
 

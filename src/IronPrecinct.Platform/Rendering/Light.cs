@@ -1,0 +1,8 @@
+namespace IronPrecinct.Platform;
+
+/// <summary>A directional light shining along its object's +Z.</summary>
+public sealed class Light : Behaviour
+{
+    public Color color = Color.white;
+    public float intensity = 1f;
+}

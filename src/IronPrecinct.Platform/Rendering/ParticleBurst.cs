@@ -1,0 +1,25 @@
+namespace IronPrecinct.Platform;
+
+/// <summary>A simple burst of small particles from its object's position (sparks, smoke, blood).</summary>
+public sealed class ParticleBurst : Behaviour
+{
+    public Color color = Color.orange;
+    public int count = 24;
+    public float speed = 4f;
+    public float lifetime = 0.8f;
+    public float size = 0.12f;
+    public bool playOnAwake = true;
+
+    /// <summary>Game time of the last start; the host draws the particles from it.</summary>
+    public float startedAt { get; private set; } = float.NegativeInfinity;
+
+    public void Play() => startedAt = Time.time;
+
+    public bool isPlaying => Time.time - startedAt < lifetime;
+
+    protected override void Awake()
+    {
+        if (playOnAwake)
+            Play();
+    }
+}

@@ -1,0 +1,10 @@
+namespace IronPrecinct.Platform;
+
+public enum PrimitiveType
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+}

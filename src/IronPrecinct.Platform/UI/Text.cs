@@ -1,0 +1,18 @@
+namespace IronPrecinct.Platform;
+
+/// <summary>A text label. With rich text on, &lt;b&gt;, &lt;i&gt;, &lt;color&gt;, &lt;size&gt; and &lt;link&gt; tags shape it.</summary>
+public sealed class Text : Graphic
+{
+    public string text = "";
+    public string font = "DejaVuSans";
+    public int fontSize = 24;
+    public FontStyle fontStyle;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    public bool richText = true;
+    public bool wrap = true;
+
+    /// <summary>A link of rich text was clicked; the value is the link's name.</summary>
+    public SceneEvent<string> onLinkClicked = new();
+
+    public Text() => raycastTarget = false;
+}
