@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.TestDriver;
@@ -7,6 +8,7 @@ internal static class DriverScenes
 {
     public static IReadOnlyList<SceneDefinition> For(string set) => set switch
     {
+        "game" => GameScenes.All,
         "prefs-loop" => [new SceneDefinition("PrefsLoop", () => new GameObject("Saver").AddComponent<PrefsLoopSaver>())],
         _ => throw new ArgumentException($"Unknown scene set '{set}'."),
     };

@@ -17,6 +17,7 @@ using var host = new HeadlessHost(
         WritableFolder = arguments.DataFolder,
         LogToConsole = false,
         RandomSeed = arguments.Seed,
+        Setup = arguments.SceneSet == "game" ? IronPrecinct.Game.Scenes.GameScenes.Setup : null,
     },
     arguments.FrameStep);
 host.Start(arguments.FirstScene);

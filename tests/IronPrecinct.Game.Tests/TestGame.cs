@@ -1,0 +1,56 @@
+using IronPrecinct.Game.Scenes;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Tests;
+
+/// <summary>
+/// The real game under the headless host, on a writable folder of its own, with the shipped
+/// assets copied beside the tests and a recording sound backend.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    private readonly bool ownsFolder;
+
+    public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f)
+    {
+        ownsFolder = writableFolder is null;
+        WritableFolder = writableFolder ?? Directory.CreateTempSubdirectory("ironprecinct-test-").FullName;
+        Host = new HeadlessHost(
+            new HostOptions
+            {
+                Scenes = GameScenes.All,
+                WritableFolder = WritableFolder,
+                ShippedFolder = shippedFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "data"),
+                ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "assets", "resources"),
+                LogToConsole = false,
+                RandomSeed = 7,
+                Setup = GameScenes.Setup,
+            },
+            frameStep);
+        Audio = new RecordingAudioBackend(Host.Clock);
+        Host.Audio = Audio;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public RecordingAudioBackend Audio { get; }
+
+    public string WritableFolder { get; }
+
+    /// <summary>Starts at the named scene (default: the first of the list) and runs its first frame.</summary>
+    public TestGame Start(string? sceneName = null)
+    {
+        Host.Start(sceneName);
+        Host.RunFrames(1);
+        return this;
+    }
+
+    public string ActiveScene => Host.Scenes.ActiveScene.name;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (ownsFolder && Directory.Exists(WritableFolder))
+            Directory.Delete(WritableFolder, recursive: true);
+    }
+}
