@@ -11,5 +11,6 @@ public static class ConsentScene
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>();
+        ServicesObject.Build();
     }
 }
