@@ -19,6 +19,11 @@ public readonly record struct UiFill(FillMethod Method, float Amount, UiRect Rec
         _ => Rect,
     };
 
+    /// <summary>The part of the picture that shows, as fractions of it (y downwards): where a linear fill's texture coordinates come from.</summary>
+    public UiRect PictureFraction => Rect.IsEmpty
+        ? new UiRect(0f, 0f, 1f, 1f)
+        : new UiRect((Area.X - Rect.X) / Rect.Width, (Area.Y - Rect.Y) / Rect.Height, Area.Width / Rect.Width, Area.Height / Rect.Height);
+
     /// <summary>The radial fill's sweep, in degrees clockwise from the top.</summary>
     public float SweepDegrees => Method == FillMethod.Radial360 ? Amount * 360f : 360f;
 
