@@ -24,6 +24,7 @@ namespace IronPrecinct.Platform;
 public sealed class UiLayout
 {
     private readonly World world;
+    private UiFrame? emptyFrame;
 
     internal UiLayout(World world) => this.world = world;
 
@@ -36,12 +37,23 @@ public sealed class UiLayout
     public UiFrame Compute(int screenWidth, int screenHeight)
     {
         var scale = ScaleFor(screenWidth, screenHeight);
+        if (world.FindObjectOfType<Canvas>() is null)
+            return EmptyFrame(screenWidth, screenHeight, scale);
         var pass = new Pass(this);
         var canvasRect = new UiRect(0f, 0f, Math.Max(1, screenWidth) / scale, Math.Max(1, screenHeight) / scale);
         var mapping = new UiMapping(new Vector2(scale), Vector2.Zero);
         foreach (var canvas in RootCanvases())
             pass.Visit(canvas.gameObject, canvas, canvasRect, mapping, null);
         return new UiFrame(screenWidth, screenHeight, scale, pass.Elements, pass.Nodes);
+    }
+
+    // Without a canvas there is nothing to lay out; one empty frame is reused so that an idle
+    // frame allocates nothing.
+    private UiFrame EmptyFrame(int screenWidth, int screenHeight, float scale)
+    {
+        if (emptyFrame is null || emptyFrame.ScreenWidth != screenWidth || emptyFrame.ScreenHeight != screenHeight)
+            emptyFrame = new UiFrame(screenWidth, screenHeight, scale, [], []);
+        return emptyFrame;
     }
 
     private IEnumerable<Canvas> RootCanvases() => world.FindObjectsOfType<Canvas>()
