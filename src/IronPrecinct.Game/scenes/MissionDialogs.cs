@@ -37,8 +37,18 @@ internal static class MissionDialogs
         var results = completeBox.gameObject.AddComponent<LevelCompleteUI>();
         results.kills = Label(completeBox, "KillsResult", "", 24, new Vector2(0f, -20f), new Vector2(580f, 36f));
         results.total = Label(completeBox, "TotalResult", "", 24, new Vector2(0f, 20f), new Vector2(580f, 36f));
-        Button(completeBox, "CompleteRestartButton", "Play Again", new Vector2(-140f, 140f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
-        Button(completeBox, "CompleteMenuButton", "Main Menu", new Vector2(140f, 140f), DangerColour, dialogs, nameof(UIManager.MainMenu));
+        var adShowing = completeBox.gameObject.AddComponent<LevelCompleteAdShowing>();
+        adShowing.objButton =
+        [
+            Button(completeBox, "CompleteRestartButton", "Play Again", new Vector2(-140f, 140f), ButtonColour, dialogs, nameof(UIManager.RestartLevel)),
+            Button(completeBox, "CompleteMenuButton", "Main Menu", new Vector2(140f, 140f), DangerColour, dialogs, nameof(UIManager.MainMenu)),
+        ];
+        var waiting = Control(completeBox, "AdCountdown");
+        waiting.anchoredPosition = new Vector2(0f, 140f);
+        waiting.sizeDelta = new Vector2(400f, 60f);
+        adShowing.panel = waiting.gameObject;
+        adShowing.showText = Label(waiting.transform, "Count", "", 34, Vector2.Zero, new Vector2(400f, 60f));
+        waiting.gameObject.SetActive(false);
 
         var failed = Dialog(canvas.transform, "LevelFailedDialog", "MISSION FAILED", new Vector2(640f, 360f));
         dialogs.LevelFailedDialog = failed;
@@ -108,7 +118,23 @@ internal static class MissionDialogs
         return label;
     }
 
-    private static void Button(Transform parent, string name, string caption, Vector2 position, Color colour, UIManager target, string handler)
+    /// <summary>The panel that counts down before a timed interstitial, watching the five dialogs.</summary>
+    public static void BuildTimedAds(GameObject canvas, UIManager dialogs)
+    {
+        var timed = canvas.AddComponent<TimeBasedAddHandler>();
+        timed.UIs = [.. new[] { dialogs.ObjectiveDialog, dialogs.PauseDialog, dialogs.LevelCompleteDialog, dialogs.LevelFailedDialog, dialogs.RateUsDialog }.OfType<GameObject>()];
+        var panel = Control(canvas.transform, "TimedAdPanel");
+        panel.anchorMin = panel.anchorMax = new Vector2(0.5f, 0f);
+        panel.pivot = new Vector2(0.5f, 0f);
+        panel.anchoredPosition = new Vector2(0f, 90f);
+        panel.sizeDelta = new Vector2(420f, 56f);
+        panel.gameObject.AddComponent<Image>().color = Panel;
+        timed.CanvasforAdd = panel.gameObject;
+        timed.TextforAdd = Label(panel.transform, "Text", "", 28, Vector2.Zero, new Vector2(420f, 56f));
+        panel.gameObject.SetActive(false);
+    }
+
+    private static GameObject Button(Transform parent, string name, string caption, Vector2 position, Color colour, UIManager target, string handler)
     {
         var rect = Control(parent, name);
         rect.anchoredPosition = position;
@@ -118,6 +144,7 @@ internal static class MissionDialogs
         button.onClick.Bind(target, handler);
         var text = Label(rect.transform, "Label", caption, 28, Vector2.Zero, Vector2.Zero);
         text.GetComponent<RectTransform>()!.Stretch();
+        return rect.gameObject;
     }
 
     private static RectTransform Control(Transform parent, string name)

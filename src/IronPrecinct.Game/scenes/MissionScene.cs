@@ -37,14 +37,6 @@ internal static class MissionScene
         player.GetComponentInChildren<Camera>()!.backgroundColor = map.Fog;
         KitHud.Build(player);
 
-        var canvas = new GameObject("MissionUI");
-        canvas.AddComponent<Canvas>().sortingOrder = MissionDialogs.SortingOrder;
-        canvas.AddComponent<RectTransform>().Stretch();
-        MissionDialogs.Build(canvas);
-        var timer = MissionDialogs.BuildTimer(canvas);
-        canvas.AddComponent<TimeManager>().timer = timer;
-        KitHud.BuildFader(player);
-
         var mission = new GameObject("GameplayManager").AddComponent<GameplayManager>();
         mission.ZoombieNPC = Resources.Load<GameObject>(MissionTemplates.ZoombiePath);
         mission.Zoombies = [.. Zoombies];
@@ -56,6 +48,16 @@ internal static class MissionScene
         mission.VisibleBodyMaterial = visibleBody;
         mission.HiddenBodyMaterial = hiddenBody;
         mission.gameObject.AddComponent<SceneStartEvent>().onStart.Bind(mission, nameof(GameplayManager.SoldierBodyTexture));
+
+        var canvas = new GameObject("MissionUI");
+        canvas.AddComponent<Canvas>().sortingOrder = MissionDialogs.SortingOrder;
+        canvas.AddComponent<RectTransform>().Stretch();
+        var dialogs = MissionDialogs.Build(canvas);
+        MissionDialogs.BuildTimedAds(canvas, dialogs);
+        var timer = MissionDialogs.BuildTimer(canvas);
+        canvas.AddComponent<TimeManager>().timer = timer;
+        KitHud.BuildFader(player);
+
     }
 
     private static void BuildLook(MissionMap map)
