@@ -65,6 +65,21 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void AReplacedModelAnswersInsteadOfTheDefault()
+    {
+        using var game = AdsTestGame.StartWithConsent();
+        AdsTestGame.Service.Availability = new NothingToShow();
+
+        AdsTestGame.Service.ShowInterstitial(6);
+        VelmoraAdsHandler.Instance!.ShowTopBanner(0);
+
+        Assert.Null(AdsTestGame.Service.ShowingFullScreen);
+        Assert.False(VelmoraAdsHandler.Instance.IsRewardedVideoAvaliable(0));
+        Assert.False(VelmoraAdsHandler.Instance.topBannerView!.IsShowing);
+        Assert.Contains("banner placement 0 in the top slot not available", game.AdLines());
+    }
+
+    [Fact]
     public void TheInterstitialCloseControlWakesAfterTwoRealSecondsEvenWhilePaused()
     {
         using var game = AdsTestGame.StartWithConsent();
@@ -189,5 +204,16 @@ public sealed class AdServiceTests
         VelmoraAdsHandler.Instance!.ShowTopBanner(0);
         Assert.True(first.topBannerView!.IsShowing);
         Assert.NotSame(first.topBannerView, second.topBannerView);
+    }
+
+    private sealed class NothingToShow : IAdAvailability
+    {
+        public bool IsBannerAvailable(int placement, double now) => false;
+
+        public bool IsInterstitialAvailable(int placement, double now) => false;
+
+        public bool IsRewardedVideoAvailable(int placement, double now) => false;
+
+        public void InterstitialShown(int placement, double now) { }
     }
 }
