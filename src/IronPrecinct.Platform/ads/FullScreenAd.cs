@@ -6,7 +6,7 @@ namespace IronPrecinct.Platform;
 /// The full-screen overlay of an interstitial or a rewarded video. It takes the pointer while it
 /// shows. An interstitial's close control wakes after <see cref="InterstitialCloseDelay"/> real
 /// seconds; a rewarded video counts down <see cref="RewardedVideoLength"/> real seconds first.
-/// Real time, so a paused game still gets its ad closed.
+/// Real time, so a paused game still gets its ad closed. The pointer is free while it shows.
 /// </summary>
 public sealed class FullScreenAd : Behaviour
 {
@@ -22,6 +22,8 @@ public sealed class FullScreenAd : Behaviour
     private Text? closeLabel;
     private double shownAt;
     private bool finished;
+    private CursorLockMode lockBefore;
+    private bool visibleBefore;
 
     public FullScreenAdKind Kind { get; private set; }
 
@@ -56,6 +58,9 @@ public sealed class FullScreenAd : Behaviour
         title!.text = promotion.Title;
         line!.text = promotion.Line;
         closeButton!.interactable = false;
+        lockBefore = Cursor.lockState;
+        visibleBefore = Cursor.visible;
+        FreePointer();
         gameObject.SetActive(true);
         Refresh();
     }
@@ -66,10 +71,21 @@ public sealed class FullScreenAd : Behaviour
         if (!gameObject.activeSelf || !CanClose)
             return;
         gameObject.SetActive(false);
+        Cursor.lockState = lockBefore;
+        Cursor.visible = visibleBefore;
         AdService.Log($"{Subject} closed");
     }
 
     protected override void Update() => Refresh();
+
+    // A game that locks the pointer every frame would leave the close control out of reach.
+    protected override void LateUpdate() => FreePointer();
+
+    private static void FreePointer()
+    {
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+    }
 
     private string Subject => (Kind == FullScreenAdKind.Interstitial ? "interstitial" : "rewarded video") + $" placement {Placement}";
 

@@ -88,6 +88,25 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void AnAdFreesALockedPointerWhileItShowsAndGivesItBackWhenClosed()
+    {
+        using var game = AdsTestGame.StartWithConsent();
+        Cursor.lockState = CursorLockMode.Locked;
+        Cursor.visible = false;
+
+        AdsTestGame.Service.ShowInterstitial(6);
+        game.Host.RunSeconds(2.1f);
+        Cursor.lockState = CursorLockMode.Locked;
+        game.Host.RunFrames(1);
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        game.Host.ClickControl("Ad close");
+
+        Assert.Null(AdsTestGame.Service.ShowingFullScreen);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        Assert.False(Cursor.visible);
+    }
+
+    [Fact]
     public void TheRewardedVideoCountsDownBeforeItCanBeClosed()
     {
         using var game = AdsTestGame.StartWithConsent();
