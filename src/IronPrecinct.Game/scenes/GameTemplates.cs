@@ -8,6 +8,7 @@ public static class GameTemplates
     public static void RegisterAll(ResourceStore resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        MissionTemplates.Register(resources);
         SelectionTemplates.Register(resources);
     }
 }
