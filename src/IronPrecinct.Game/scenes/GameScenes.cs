@@ -15,6 +15,10 @@ public static class GameScenes
         new(ArenaScene.Name, ArenaScene.Build),
     ];
 
-    /// <summary>Registers what scenes load by resource path (templates) before the first scene.</summary>
-    public static void Setup(GameHost host) => GameTemplates.RegisterAll(host.Resources);
+    /// <summary>Registers what scenes load by resource path (templates) and the outside services, before the first scene.</summary>
+    public static void Setup(GameHost host)
+    {
+        GameTemplates.RegisterAll(host.Resources);
+        GameAds.Install(host);
+    }
 }

@@ -39,6 +39,7 @@ public abstract class GameHost : IDisposable
         audio = new SilentAudioBackend(Clock);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        AddSystem(new EventSystem(this));
     }
 
     /// <summary>The running host; game code that runs outside a host is a mistake.</summary>

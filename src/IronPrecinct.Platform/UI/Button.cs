@@ -1,6 +1,10 @@
 namespace IronPrecinct.Platform;
 
-/// <summary>A control that raises <see cref="onClick"/> when pressed and released over it.</summary>
+/// <summary>
+/// A control that raises <see cref="onClick"/> when the pointer is pressed and released over it
+/// while it is interactable. Its target graphic is drawn tinted for its state: disabled when not
+/// interactable, pressed while held with the pointer over it, highlighted under the pointer.
+/// </summary>
 public sealed class Button : Behaviour
 {
     public SceneEvent onClick = new();
@@ -10,4 +14,20 @@ public sealed class Button : Behaviour
     public Graphic? targetGraphic;
 
     public ColorBlock colors = ColorBlock.Default;
+
+    internal bool pointerInside;
+    internal bool pointerDown;
+
+    public bool isHighlighted => interactable && pointerInside && !pointerDown;
+
+    public bool isPressed => interactable && pointerInside && pointerDown;
+
+    public Color currentTint =>
+        !interactable ? colors.disabledColor
+        : isPressed ? colors.pressedColor
+        : isHighlighted ? colors.highlightedColor
+        : colors.normalColor;
+
+    /// <summary>The graphic that gets the tint.</summary>
+    public Graphic? tintedGraphic => targetGraphic.Exists() ? targetGraphic : GetComponent<Image>();
 }

@@ -1,0 +1,15 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game;
+
+/// <summary>Keeps a cross-promotion icon hidden while this screen is up.</summary>
+public sealed class DisableCPIconIfEnabled : Behaviour
+{
+    public GameObject? cpIcon;
+
+    protected override void Update()
+    {
+        if (cpIcon.Exists() && cpIcon.activeInHierarchy)
+            cpIcon.SetActive(false);
+    }
+}

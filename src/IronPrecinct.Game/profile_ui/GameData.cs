@@ -1,0 +1,7 @@
+namespace IronPrecinct.Game;
+
+/// <summary>The root of the stored profile.</summary>
+public sealed class GameData
+{
+    public DataModel data = new();
+}

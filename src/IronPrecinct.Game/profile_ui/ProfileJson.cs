@@ -1,0 +1,50 @@
+using System.Text.Json;
+
+namespace IronPrecinct.Game;
+
+/// <summary>Writes and reads the profile's stored text.</summary>
+public static class ProfileJson
+{
+    private static readonly string[] Lists = ["levelModel", "robotModel", "bikeModel", "characterModel"];
+
+    public static string Write(GameData profile) => JsonSerializer.Serialize(profile, ProfileJsonContext.Default.GameData);
+
+    /// <summary>
+    /// Parses a stored profile. False, with the reason, for text that is not JSON or lacks any of
+    /// the four lists; members of other names are ignored and a null string field reads as empty.
+    /// </summary>
+    public static bool TryRead(string text, out GameData profile, out string problem)
+    {
+        profile = new GameData();
+        try
+        {
+            using (var document = JsonDocument.Parse(text))
+            {
+                problem = MissingPart(document.RootElement);
+                if (problem.Length > 0)
+                    return false;
+            }
+            profile = JsonSerializer.Deserialize(text, ProfileJsonContext.Default.GameData)!;
+            return true;
+        }
+        catch (JsonException error)
+        {
+            problem = "it is not a profile (" + error.Message + ")";
+            return false;
+        }
+    }
+
+    private static string MissingPart(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object)
+            return "it has no \"data\" object";
+        foreach (var list in Lists)
+        {
+            if (!data.TryGetProperty(list, out var entries) || entries.ValueKind != JsonValueKind.Array)
+                return $"it has no \"{list}\" list";
+            if (entries.EnumerateArray().Any(e => e.ValueKind != JsonValueKind.Object))
+                return $"its \"{list}\" list holds something that is not a record";
+        }
+        return "";
+    }
+}

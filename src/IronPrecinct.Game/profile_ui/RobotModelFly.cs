@@ -1,0 +1,10 @@
+namespace IronPrecinct.Game;
+
+/// <summary>A soldier; the bars are fill amounts from 0 to 1.</summary>
+public sealed class RobotModelFly : CharacterModel
+{
+    public float health;
+    public float healthRecovery;
+    public float stamina;
+    public float staminaRecovery;
+}

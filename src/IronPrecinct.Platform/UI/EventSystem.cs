@@ -1,0 +1,204 @@
+using System.Numerics;
+
+namespace IronPrecinct.Platform;
+
+/// <summary>
+/// Brings the pointer to the interface controls each frame, before the components' Update.
+/// The top-most control taking the pointer (see <see cref="UiFrame.HitTest"/>) under the pointer
+/// is the hit; from it the event goes up the hierarchy to the first object that handles it:
+/// <list type="bullet">
+/// <item>a press and a release over the same enabled, interactable <see cref="Button"/> click
+/// it (also when both fall in one frame); a non-interactable button swallows the press, and a
+/// control on top of a button keeps the press from it;</item>
+/// <item>a press on an interactable <see cref="Slider"/> sets its value from the pointer, and
+/// holding it down drags the value;</item>
+/// <item>moving the held pointer more than <see cref="DragThreshold"/> pixels from where it was
+/// pressed, over a <see cref="ScrollRect"/> (or a button in it), drags the scroll view and
+/// cancels the click; the wheel scrolls the scroll view under the pointer;</item>
+/// <item>a press and release on one link of a label raises its <see cref="Text.onLinkClicked"/>.</item>
+/// </list>
+/// While the pointer is locked, nothing is under it. Every host installs one; game code asks
+/// <c>EventSystem.current.IsPointerOverGameObject()</c> so a click on a dialog is not also a shot.
+/// </summary>
+public sealed class EventSystem : IEngineSystem
+{
+    public const float DragThreshold = 5f;
+
+    private static readonly Func<Behaviour, bool> IsPressHandler = b => b is Button or Slider;
+    private static readonly Func<Behaviour, bool> IsDragHandler = b => b is Slider or ScrollRect;
+    private static readonly Func<Behaviour, bool> IsWheelHandler = b => b is ScrollRect;
+
+    private readonly GameHost host;
+    private UiHit? hit;
+    private Button? hovered;
+    private Button? pressedButton;
+    private Text? pressedText;
+    private string? pressedLink;
+    private Slider? draggedSlider;
+    private ScrollRect? dragCandidate;
+    private bool dragging;
+    private Vector2 pressPosition;
+    private Vector2 lastPointer;
+
+    public EventSystem(GameHost host)
+    {
+        this.host = host;
+        Layout = new UiLayout(host.World);
+    }
+
+    /// <summary>The running host's event system.</summary>
+    public static EventSystem current => Of(GameHost.Current);
+
+    public static EventSystem Of(GameHost host) =>
+        host.GetSystem<EventSystem>() ?? throw new InvalidOperationException("The host has no interface event system.");
+
+    public UiLayout Layout { get; }
+
+    /// <summary>The layout the pointer was last tested against (this frame's, once the frame reached Update).</summary>
+    public UiFrame? LastFrame { get; private set; }
+
+    /// <summary>What is under the pointer this frame.</summary>
+    public UiHit? PointerHit => hit;
+
+    /// <summary>The pointer is over a control that takes it (a button, a panel, a dialog's backdrop).</summary>
+    public bool IsPointerOverGameObject() => hit is not null;
+
+    /// <summary>Lays out the interface for the host's window as it is now.</summary>
+    public UiFrame ComputeFrame() => Layout.Compute(host.ScreenWidth, host.ScreenHeight);
+
+    void IEngineSystem.BeforeUpdate()
+    {
+        var input = host.Input;
+        var frame = ComputeFrame();
+        LastFrame = frame;
+        var pointer = input.mousePosition;
+        hit = input.lockState == CursorLockMode.Locked ? null : frame.HitTest(pointer);
+        Hover(ButtonFor(hit));
+        if (input.GetMouseButtonDown(0))
+            Press(pointer, frame);
+        if (input.GetMouseButton(0))
+            Drag(pointer, frame);
+        if (input.GetMouseButtonUp(0))
+            Release();
+        if (input.mouseScrollDelta != 0f)
+            Wheel(input.mouseScrollDelta, frame);
+        lastPointer = pointer;
+    }
+
+    /// <summary>The button that a press on this hit goes to, if any (the first press handler up the hierarchy).</summary>
+    internal static Button? ButtonFor(UiHit? target) => HandlerOf<Button>(target, IsPressHandler);
+
+    private void Hover(Button? now)
+    {
+        if (now == hovered)
+            return;
+        if (hovered.Exists())
+            hovered.pointerInside = false;
+        hovered = now;
+        if (now is not null)
+            now.pointerInside = true;
+    }
+
+    private void Press(Vector2 pointer, UiFrame frame)
+    {
+        pressPosition = pointer;
+        lastPointer = pointer;
+        dragging = false;
+        pressedButton = ButtonFor(hit);
+        if (pressedButton is not null)
+            pressedButton.pointerDown = true;
+        pressedText = hit?.Link is null ? null : hit.Element.Graphic as Text;
+        pressedLink = hit?.Link;
+        var slider = HandlerOf<Slider>(hit, IsDragHandler);
+        draggedSlider = slider is { interactable: true } ? slider : null;
+        dragCandidate = HandlerOf<ScrollRect>(hit, IsDragHandler);
+        if (draggedSlider is not null)
+            SetFromPointer(draggedSlider, pointer, frame);
+    }
+
+    private void Drag(Vector2 pointer, UiFrame frame)
+    {
+        if (draggedSlider.Exists() && draggedSlider.isActiveAndEnabled)
+        {
+            SetFromPointer(draggedSlider, pointer, frame);
+            return;
+        }
+        if (!dragCandidate.Exists() || !dragCandidate.isActiveAndEnabled)
+            return;
+        if (!dragging && Vector2.Distance(pointer, pressPosition) > DragThreshold)
+        {
+            dragging = true;
+            lastPointer = pressPosition;
+            CancelClick();
+        }
+        if (dragging)
+            ScrollBy(dragCandidate, pointer - lastPointer, frame);
+    }
+
+    private void Release()
+    {
+        var button = pressedButton;
+        var text = pressedText;
+        var link = pressedLink;
+        CancelClick();
+        draggedSlider = null;
+        dragCandidate = null;
+        if (button.Exists() && button == ButtonFor(hit) && button.interactable && button.isActiveAndEnabled)
+            button.onClick.Invoke();
+        if (text.Exists() && text.isActiveAndEnabled && link is not null && hit?.Element.Graphic == text && hit.Link == link)
+            text.onLinkClicked.Invoke(link);
+    }
+
+    private void CancelClick()
+    {
+        if (pressedButton.Exists())
+            pressedButton.pointerDown = false;
+        pressedButton = null;
+        pressedText = null;
+        pressedLink = null;
+    }
+
+    private void Wheel(float notches, UiFrame frame)
+    {
+        var scroll = HandlerOf<ScrollRect>(hit, IsWheelHandler);
+        if (scroll is null || scroll.content is not { } content || frame.NodeOf(content.gameObject) is not { } node)
+            return;
+        var distance = notches * scroll.scrollSensitivity * node.Mapping.Scale.Y;
+        ScrollBy(scroll, scroll.vertical ? new Vector2(0f, distance) : new Vector2(-distance, 0f), frame);
+    }
+
+    /// <summary>Moves the content with the pointer: dragging down shows what is above.</summary>
+    private static void ScrollBy(ScrollRect scroll, Vector2 pixels, UiFrame frame)
+    {
+        var viewportObject = scroll.viewport.Exists() ? scroll.viewport.gameObject : scroll.gameObject;
+        if (scroll.content is not { } content || frame.RectOf(content.gameObject) is not { } contentRect || frame.RectOf(viewportObject) is not { } viewport)
+            return;
+        var range = new Vector2(contentRect.Width - viewport.Width, contentRect.Height - viewport.Height);
+        if (scroll.vertical && range.Y > 0f && pixels.Y != 0f)
+            scroll.verticalNormalizedPosition += pixels.Y / range.Y;
+        if (scroll.horizontal && range.X > 0f && pixels.X != 0f)
+            scroll.horizontalNormalizedPosition -= pixels.X / range.X;
+    }
+
+    private static void SetFromPointer(Slider slider, Vector2 pointer, UiFrame frame)
+    {
+        if (frame.RectOf(slider.gameObject) is not { Width: > 0f } rect)
+            return;
+        slider.normalizedValue = Mathf.Clamp01((pointer.X - rect.X) / rect.Width);
+    }
+
+    /// <summary>
+    /// The first object from the hit upwards with an enabled component that handles the event;
+    /// that component as <typeparamref name="T"/>, or null when the first handler is of another kind.
+    /// </summary>
+    private static T? HandlerOf<T>(UiHit? from, Func<Behaviour, bool> handles) where T : Behaviour
+    {
+        for (var node = from?.Element.gameObject.transform; node is not null; node = node.parent)
+        {
+            var handler = node.gameObject.GetComponents<Behaviour>().FirstOrDefault(b => b.enabled && handles(b));
+            if (handler is not null)
+                return handler as T;
+        }
+        return null;
+    }
+}

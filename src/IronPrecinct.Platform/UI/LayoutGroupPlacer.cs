@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace IronPrecinct.Platform;
+
+/// <summary>
+/// Places the active children of a layout group. Children keep the size their own rectangle
+/// gives them (a grid's cells have the cell size); the group only moves them: a row or a column
+/// with <see cref="LayoutGroup.spacing"/>, or a grid filled row by row with
+/// <see cref="GridLayoutGroup.cellSpacing"/>, inside the padding, the whole block placed by
+/// <see cref="LayoutGroup.childAlignment"/>.
+/// </summary>
+internal static class LayoutGroupPlacer
+{
+    public static Dictionary<Transform, UiRect> Place(LayoutGroup group, UiRect rect, IReadOnlyList<Transform> children)
+    {
+        var placed = new Dictionary<Transform, UiRect>();
+        var sizes = children.Select(c => NaturalSize(c, rect)).ToList();
+        var inner = Inner(group, rect);
+        var block = BlockSize(group, inner, sizes);
+        var (column, row) = ((int)group.childAlignment % 3, (int)group.childAlignment / 3);
+        var origin = new Vector2(
+            inner.X + (column * (inner.Width - block.X) / 2f),
+            inner.Y + (row * (inner.Height - block.Y) / 2f));
+        var cursor = origin;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var size = sizes[i];
+            switch (group)
+            {
+                case HorizontalLayoutGroup:
+                    placed[children[i]] = new UiRect(cursor.X, origin.Y + (row * (block.Y - size.Y) / 2f), size.X, size.Y);
+                    cursor.X += size.X + group.spacing;
+                    break;
+                case VerticalLayoutGroup:
+                    placed[children[i]] = new UiRect(origin.X + (column * (block.X - size.X) / 2f), cursor.Y, size.X, size.Y);
+                    cursor.Y += size.Y + group.spacing;
+                    break;
+                case GridLayoutGroup grid:
+                    var columns = Columns(grid, inner);
+                    var cell = new Vector2(i % columns, i / columns) * (grid.cellSize + grid.cellSpacing);
+                    placed[children[i]] = new UiRect(origin.X + cell.X, origin.Y + cell.Y, grid.cellSize.X, grid.cellSize.Y);
+                    break;
+            }
+        }
+        return placed;
+    }
+
+    /// <summary>The size the group needs for its children and padding.</summary>
+    public static Vector2 PreferredSize(LayoutGroup group, UiRect rect, IReadOnlyList<Transform> children)
+    {
+        var sizes = children.Select(c => NaturalSize(c, rect)).ToList();
+        var block = BlockSize(group, Inner(group, rect), sizes);
+        return block + new Vector2(group.paddingLeft + group.paddingRight, group.paddingTop + group.paddingBottom);
+    }
+
+    /// <summary>The children a layout places: live and active, in sibling order.</summary>
+    public static List<Transform> LaidOutChildren(Transform parent) =>
+        parent.Children.Where(c => c.IsAlive && c.gameObject.activeSelf).ToList();
+
+    private static UiRect Inner(LayoutGroup group, UiRect rect) => UiRect.FromEdges(
+        rect.X + group.paddingLeft, rect.Y + group.paddingTop, rect.XMax - group.paddingRight, rect.YMax - group.paddingBottom);
+
+    private static Vector2 BlockSize(LayoutGroup group, UiRect inner, List<Vector2> sizes)
+    {
+        if (sizes.Count == 0)
+            return Vector2.Zero;
+        var gaps = group.spacing * (sizes.Count - 1);
+        switch (group)
+        {
+            case HorizontalLayoutGroup:
+                return new Vector2(sizes.Sum(s => s.X) + gaps, sizes.Max(s => s.Y));
+            case VerticalLayoutGroup:
+                return new Vector2(sizes.Max(s => s.X), sizes.Sum(s => s.Y) + gaps);
+            case GridLayoutGroup grid:
+                var columns = Math.Min(Columns(grid, inner), sizes.Count);
+                var rows = (sizes.Count + columns - 1) / columns;
+                return new Vector2(
+                    (columns * grid.cellSize.X) + ((columns - 1) * grid.cellSpacing.X),
+                    (rows * grid.cellSize.Y) + ((rows - 1) * grid.cellSpacing.Y));
+            default:
+                return Vector2.Zero;
+        }
+    }
+
+    private static int Columns(GridLayoutGroup grid, UiRect inner)
+    {
+        if (grid.constraintCount > 0)
+            return grid.constraintCount;
+        var step = grid.cellSize.X + grid.cellSpacing.X;
+        return step <= 0f ? 1 : Math.Max(1, (int)MathF.Floor((inner.Width + grid.cellSpacing.X + 0.001f) / step));
+    }
+
+    private static Vector2 NaturalSize(Transform child, UiRect parentRect)
+    {
+        var rect = child.gameObject.GetComponent<RectTransform>()?.RectIn(parentRect) ?? parentRect;
+        return new Vector2(rect.Width, rect.Height);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace IronPrecinct.Platform;
+
+/// <summary>
+/// Lays out every canvas for a window size; the desktop host draws from it and the event
+/// system hit-tests with it. Call <see cref="Compute"/> once per drawn frame and draw
+/// <see cref="UiFrame.Elements"/> in order (see <see cref="UiElement"/> for what each holds).
+/// <para>
+/// Canvas scaling: one canvas unit is <c>min(width / 1280, height / 720)</c> window pixels, so
+/// the 1280×720 reference always fits, and the canvas covers the whole window (a wider window
+/// gives a wider canvas), so controls anchored to an edge stay on that edge and centred ones
+/// stay centred. Units and the pointer are y downwards from the top-left.
+/// </para>
+/// <para>
+/// Rectangles: a root canvas fills the window; every other object is placed in its parent's
+/// rectangle by its <see cref="RectTransform"/> (an object without one fills its parent), moved
+/// by its parent's layout group, sized by its <see cref="ContentSizeFitter"/>, placed by the
+/// scroll view it is the content of, and scaled about its pivot by its transform's local scale
+/// (rotation is not applied). Only objects active in the hierarchy and enabled graphics are laid
+/// out and drawn; a disabled canvas draws nothing. A canvas inside another is part of it.
+/// </para>
+/// </summary>
+public sealed class UiLayout
+{
+    private readonly World world;
+
+    internal UiLayout(World world) => this.world = world;
+
+    /// <summary>Font metrics for labels; the host sets its fonts' own before drawing.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
+
+    public static float ScaleFor(int screenWidth, int screenHeight) =>
+        MathF.Min(Math.Max(1, screenWidth) / Canvas.ReferenceWidth, Math.Max(1, screenHeight) / Canvas.ReferenceHeight);
+
+    public UiFrame Compute(int screenWidth, int screenHeight)
+    {
+        var scale = ScaleFor(screenWidth, screenHeight);
+        var pass = new Pass(this);
+        var canvasRect = new UiRect(0f, 0f, Math.Max(1, screenWidth) / scale, Math.Max(1, screenHeight) / scale);
+        var mapping = new UiMapping(new Vector2(scale), Vector2.Zero);
+        foreach (var canvas in RootCanvases())
+            pass.Visit(canvas.gameObject, canvas, canvasRect, mapping, null);
+        return new UiFrame(screenWidth, screenHeight, scale, pass.Elements, pass.Nodes);
+    }
+
+    private IEnumerable<Canvas> RootCanvases() => world.FindObjectsOfType<Canvas>()
+        .Where(c => c.enabled && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
+        .OrderBy(c => c.sortingOrder);
+
+    /// <summary>One layout: the lookups it needs and what it has placed so far.</summary>
+    private sealed class Pass
+    {
+        private readonly UiLayout layout;
+        private readonly Dictionary<Graphic, Button> buttonsByGraphic = [];
+        private readonly Dictionary<Image, Slider> slidersByFill = [];
+        private readonly Dictionary<GameObject, ScrollRect> scrollsByContent = [];
+        private readonly Dictionary<GameObject, ScrollRect> scrollsByViewport = [];
+
+        public Pass(UiLayout layout)
+        {
+            this.layout = layout;
+            foreach (var button in layout.world.FindObjectsOfType<Button>().Where(b => b.enabled))
+            {
+                if (button.tintedGraphic is { } graphic)
+                    buttonsByGraphic.TryAdd(graphic, button);
+            }
+            foreach (var slider in layout.world.FindObjectsOfType<Slider>().Where(s => s.enabled && s.fillImage.Exists()))
+                slidersByFill.TryAdd(slider.fillImage!, slider);
+            foreach (var scroll in layout.world.FindObjectsOfType<ScrollRect>().Where(s => s.enabled))
+            {
+                if (scroll.content.Exists())
+                    scrollsByContent.TryAdd(scroll.content.gameObject, scroll);
+                scrollsByViewport.TryAdd(scroll.viewport.Exists() ? scroll.viewport.gameObject : scroll.gameObject, scroll);
+            }
+        }
+
+        public List<UiElement> Elements { get; } = [];
+
+        public Dictionary<GameObject, UiNode> Nodes { get; } = [];
+
+        public void Visit(GameObject target, Canvas canvas, UiRect rect, UiMapping mapping, UiRect? clip)
+        {
+            var screenRect = mapping.Apply(rect);
+            Nodes[target] = new UiNode(rect, screenRect, mapping, clip);
+            foreach (var graphic in target.GetComponents<Graphic>())
+            {
+                if (graphic.enabled)
+                    Elements.Add(ElementFor(graphic, canvas, screenRect, clip, mapping.Scale.Y));
+            }
+            var childClip = clip;
+            if (scrollsByViewport.ContainsKey(target) || target.GetComponent<RectMask2D>() is { enabled: true })
+                childClip = clip is { } outer ? outer.Intersect(screenRect) : screenRect;
+            var children = LayoutGroupPlacer.LaidOutChildren(target.transform);
+            var group = target.GetComponent<LayoutGroup>();
+            var placed = group is { enabled: true } ? LayoutGroupPlacer.Place(group, rect, children) : null;
+            foreach (var child in children)
+            {
+                var childObject = child.gameObject;
+                var childRect = placed?[child] ?? NaturalRect(childObject, rect);
+                childRect = Fitted(childObject, childRect);
+                if (scrollsByContent.TryGetValue(childObject, out var scroll))
+                    childRect = Scrolled(scroll, childRect, mapping);
+                var pivot = childObject.GetComponent<RectTransform>()?.pivot ?? new Vector2(0.5f);
+                var pivotPoint = new Vector2(childRect.X, childRect.Y) + (pivot * new Vector2(childRect.Width, childRect.Height));
+                var localScale = new Vector2(child.localScale.X, child.localScale.Y);
+                Visit(childObject, canvas, childRect, mapping.ScaledAbout(pivotPoint, localScale), childClip);
+            }
+        }
+
+        private UiElement ElementFor(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, float unitScale)
+        {
+            var color = buttonsByGraphic.TryGetValue(graphic, out var button) ? graphic.color * button.currentTint : graphic.color;
+            var effects = graphic.GetComponents<Shadow>().Where(s => s.enabled).ToList();
+            if (graphic is Text label)
+            {
+                var block = TextLayout.LayoutCached(label, rect, unitScale, color, layout.TextMeasurer);
+                return new UiElement(graphic, canvas, rect, clip, color, unitScale) { PictureRect = rect, Fill = new UiFill(FillMethod.Horizontal, 1f, rect), Text = block, Effects = effects };
+            }
+            var image = graphic as Image;
+            var pictureRect = image is { preserveAspect: true, sprite: { } sprite } ? Fit(rect, sprite) : rect;
+            var fill = image switch
+            {
+                not null when slidersByFill.TryGetValue(image, out var slider) => new UiFill(FillMethod.Horizontal, slider.normalizedValue, pictureRect),
+                { type: ImageType.Filled } => new UiFill(image.fillMethod, image.fillAmount, pictureRect),
+                _ => new UiFill(FillMethod.Horizontal, 1f, pictureRect),
+            };
+            return new UiElement(graphic, canvas, rect, clip, color, unitScale) { PictureRect = pictureRect, Fill = fill, Effects = effects };
+        }
+
+        private static UiRect NaturalRect(GameObject target, UiRect parentRect) =>
+            target.GetComponent<RectTransform>()?.RectIn(parentRect) ?? parentRect;
+
+        private static UiRect Fitted(GameObject target, UiRect rect)
+        {
+            if (target.GetComponent<ContentSizeFitter>() is not { enabled: true } fitter || target.GetComponent<LayoutGroup>() is not { enabled: true } group)
+                return rect;
+            var preferred = LayoutGroupPlacer.PreferredSize(group, rect, LayoutGroupPlacer.LaidOutChildren(target.transform));
+            var pivot = target.GetComponent<RectTransform>()?.pivot ?? new Vector2(0.5f);
+            var width = fitter.horizontalFit == FitMode.PreferredSize ? preferred.X : rect.Width;
+            var height = fitter.verticalFit == FitMode.PreferredSize ? preferred.Y : rect.Height;
+            return new UiRect(
+                rect.X + (pivot.X * (rect.Width - width)),
+                rect.Y + (pivot.Y * (rect.Height - height)),
+                width,
+                height);
+        }
+
+        /// <summary>Moves a scroll view's content to its normalized position; needs the viewport laid out first.</summary>
+        private UiRect Scrolled(ScrollRect scroll, UiRect content, UiMapping mapping)
+        {
+            var viewportObject = scroll.viewport.Exists() ? scroll.viewport.gameObject : scroll.gameObject;
+            if (!Nodes.TryGetValue(viewportObject, out var viewportNode))
+                return content;
+            var viewport = mapping.Invert(viewportNode.ScreenRect);
+            if (scroll.vertical)
+                content = content with { Y = viewport.Y - ((1f - scroll.verticalNormalizedPosition) * MathF.Max(0f, content.Height - viewport.Height)) };
+            if (scroll.horizontal)
+                content = content with { X = viewport.X - (scroll.horizontalNormalizedPosition * MathF.Max(0f, content.Width - viewport.Width)) };
+            return content;
+        }
+
+        private static UiRect Fit(UiRect rect, Texture2D picture)
+        {
+            if (picture.width <= 0 || picture.height <= 0 || rect.IsEmpty)
+                return rect;
+            var fit = MathF.Min(rect.Width / picture.width, rect.Height / picture.height);
+            var size = new Vector2(picture.width * fit, picture.height * fit);
+            return new UiRect(rect.X + ((rect.Width - size.X) / 2f), rect.Y + ((rect.Height - size.Y) / 2f), size.X, size.Y);
+        }
+    }
+}

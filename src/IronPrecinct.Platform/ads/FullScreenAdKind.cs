@@ -1,0 +1,7 @@
+namespace IronPrecinct.Platform;
+
+public enum FullScreenAdKind
+{
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace IronPrecinct.Platform.Tests.UI;
+
+/// <summary>Labels laid out with the headless measurer: at size 20 a character is 10 pixels wide and a line 24 high.</summary>
+[Collection(HostCollection.Name)]
+public sealed class TextLayoutTests
+{
+    [Theory]
+    [InlineData("hello world again", true, new[] { "hello", "world", "again" })]
+    [InlineData("hello world again", false, new[] { "hello world again" })]
+    [InlineData("hi there", true, new[] { "hi there" })]
+    [InlineData("one\ntwo  three", true, new[] { "one", "two  three" })]
+    [InlineData("abcdefghijklmnopqrstuvwxy", true, new[] { "abcdefghij", "klmnopqrst", "uvwxy" })]
+    [InlineData("a\n\nb", true, new[] { "a", "", "b" })]
+    public void Words_wrap_at_spaces_inside_the_width(string text, bool wrap, string[] expectedLines)
+    {
+        using var ui = LabelHost(text, 100f, 200f, TextAnchor.UpperLeft, label => label.wrap = wrap);
+
+        Assert.Equal(expectedLines.Where(l => l.Length > 0), Lines(Block(ui)));
+        var tops = Block(ui).Pieces.Select(p => p.Rect.Y).Distinct().ToList();
+        Assert.Equal(expectedLines.Select((l, i) => (l, i)).Where(x => x.l.Length > 0).Select(x => 24f * x.i), tops);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 75f, 38f)]
+    [InlineData(TextAnchor.LowerRight, 150f, 76f)]
+    public void A_line_is_placed_by_the_alignment(TextAnchor alignment, float x, float y)
+    {
+        using var ui = LabelHost("hello", 200f, 100f, alignment);
+
+        var piece = Assert.Single(Block(ui).Pieces);
+        UiLayoutTests.AssertRect(new UiRect(x, y, 50f, 24f), piece.Rect, alignment.ToString());
+    }
+
+    [Fact]
+    public void Runs_keep_their_style_and_share_the_bottom_of_their_line()
+    {
+        using var ui = LabelHost("<size=40>Big</size> <color=red>small</color>", 400f, 100f, TextAnchor.UpperLeft);
+
+        var pieces = Block(ui).Pieces;
+        Assert.Equal(["Big", " ", "small"], pieces.Select(p => p.Text));
+        Assert.Equal(40f, pieces[0].FontSize);
+        Assert.Equal(Color.red, pieces[2].Color);
+        Assert.Equal(pieces[0].Rect.YMax, pieces[2].Rect.YMax, 3);
+        Assert.Equal(60f, pieces[1].Rect.X, 3);
+    }
+
+    [Fact]
+    public void The_window_scale_scales_the_font()
+    {
+        using var ui = LabelHost("hello", 200f, 100f, TextAnchor.UpperLeft, null, 1920, 1080);
+
+        var piece = Assert.Single(Block(ui).Pieces);
+        Assert.Equal(30f, piece.FontSize);
+        Assert.Equal(75f, piece.Rect.Width, 3);
+    }
+
+    [Fact]
+    public void Markup_is_shown_as_written_when_rich_text_is_off()
+    {
+        using var ui = LabelHost("<b>x</b>", 400f, 100f, TextAnchor.UpperLeft, label => label.richText = false);
+
+        Assert.Equal(["<b>x</b>"], Block(ui).Pieces.Select(p => p.Text));
+    }
+
+    private static UiTestHost LabelHost(string text, float width, float height, TextAnchor alignment, Action<Text>? configure = null, int windowWidth = 1280, int windowHeight = 720) =>
+        new(() =>
+        {
+            var label = UiTestHost.Rect(UiTestHost.Canvas(), "Label", Vector2.Zero, new Vector2(width, height), Vector2.Zero, Vector2.Zero).AddComponent<Text>();
+            label.text = text;
+            label.fontSize = 20;
+            label.alignment = alignment;
+            configure?.Invoke(label);
+        }, windowWidth, windowHeight);
+
+    private static TextBlock Block(UiTestHost ui) => ui.Frame.ElementOf(ui.Get<Text>("Label"))!.Text!;
+
+    private static IEnumerable<string> Lines(TextBlock block) =>
+        block.Pieces.GroupBy(p => p.Rect.Y).Select(g => string.Concat(g.Select(p => p.Text)));
+}
