@@ -8,7 +8,7 @@ public sealed class AutoScroller : Behaviour
 {
     public const float DriftSeconds = 95f;
 
-    public Tween? tween;
+    private Tween? tween;
     public ScrollRect? scrollRect;
 
     private bool subscribed;
@@ -50,7 +50,7 @@ public sealed class AutoScroller : Behaviour
             return;
         tween = Tweens.To(() => view.verticalNormalizedPosition, setDriftPosition, current < 0.5f ? 1f : 0f, DriftSeconds)
             .SetEase(Ease.Linear)
-            .SetLink(view);
+            .SetLink(view.gameObject);
     }
 
     private void setDriftPosition(float value)

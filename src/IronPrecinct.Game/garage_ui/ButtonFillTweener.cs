@@ -7,19 +7,19 @@ public sealed class ButtonFillTweener : Behaviour
 {
     public const float FillSeconds = 2.5f;
 
-    public Image? image;
+    private Image? image;
+
+    private Tween? filling;
 
     protected override void Awake() => image = GetComponent<Image>();
 
+    // The fill keeps running while hidden; showing the button again restarts it, never adds a second one.
     protected override void OnEnable()
     {
         if (image is null)
             return;
-        var target = image;
-        target.fillAmount = 0f;
-        Tweens.To(() => target.fillAmount, v => target.fillAmount = v, 1f, FillSeconds)
-            .SetEase(Ease.InOutSine)
-            .SetLoops(-1, LoopType.Restart)
-            .SetLink(target);
+        filling?.Kill();
+        image.fillAmount = 0f;
+        filling = image.DOFillAmount(1f, FillSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
     }
 }

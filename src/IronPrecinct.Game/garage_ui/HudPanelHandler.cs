@@ -56,6 +56,18 @@ public sealed class HudPanelHandler : Behaviour
         router.navigateBack();
     }
 
+    /// <summary>The coin counter opens the shop, from whichever garage panel is on show.</summary>
+    public void coinsPressed()
+    {
+        var router = MainMenuUIHandler.instance;
+        if (router is null)
+        {
+            Debug.LogWarning("The shop opens only in the garage menu.");
+            return;
+        }
+        router.buttonPressed(1);
+    }
+
     public void showHudPanel(bool shouldShowBackButton)
     {
         hudPanel.SetActive(true);

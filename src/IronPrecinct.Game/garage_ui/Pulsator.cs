@@ -5,12 +5,15 @@ namespace IronPrecinct.Game;
 /// <summary>Makes its object pulse in size, endlessly back and forth.</summary>
 public sealed class Pulsator : Behaviour
 {
-    public Transform? myTransfrom;
-    public Tween? myTween;
+    private Transform? myTransfrom;
+    private Tween? myTween;
 
+    // A pulse from an earlier enabling keeps going; a second one on top would fight it.
     protected override void OnEnable()
     {
         myTransfrom = transform;
+        if (myTween is { isActive: true })
+            return;
         myTween = startPulse(1.2f, 1f);
     }
 

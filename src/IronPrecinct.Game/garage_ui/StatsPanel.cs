@@ -57,7 +57,7 @@ public sealed class StatsPanel : Behaviour
     private void animateDial(Image dial, float value)
     {
         // A newer fill replaces one still running, so quick stepping ends on the item shown.
-        Tweens.Kill(dial);
-        Tweens.To(() => dial.fillAmount, v => dial.fillAmount = v, value / maxNumbers[0], DialSeconds).SetLink(dial);
+        Tweens.Kill(dial.gameObject);
+        dial.DOFillAmount(value / maxNumbers[0], DialSeconds);
     }
 }

@@ -6,7 +6,7 @@ namespace IronPrecinct.Game;
 public sealed class StyleApplier : Behaviour
 {
     public TextStyles myStyle;
-    public Text? myText;
+    private Text? myText;
 
     protected override void Awake() => myText = GetComponent<Text>();
 

@@ -145,7 +145,7 @@ public sealed class UnlockItemManager : Behaviour
             robot.SetActive(false);
         foreach (var bar in allBars())
         {
-            Tweens.Kill(bar);
+            Tweens.Kill(bar.gameObject);
             bar.fillAmount = 0f;
         }
         currentItemKey = "";
@@ -164,7 +164,7 @@ public sealed class UnlockItemManager : Behaviour
 
     private static void growBar(Image bar, float target)
     {
-        Tweens.Kill(bar);
-        Tweens.To(() => bar.fillAmount, v => bar.fillAmount = v, target, BarSeconds).SetUpdate(true).SetLink(bar);
+        Tweens.Kill(bar.gameObject);
+        bar.DOFillAmount(target, BarSeconds).SetUpdate(true);
     }
 }

@@ -49,6 +49,7 @@ internal static class MainMenuPanels
         var panel = MenuUi.Group("GaragePanel", panels, MenuSpot.Fill);
         var garage = panel.AddComponent<GaragePanelHandlerCars>();
         Arrows(panel.transform, "Garage", garage, nameof(GaragePanelHandlerCars.navigationButotnClicked));
+        MenuButton(panel.transform, "GarageMenuButton", router);
         var lockImage = MenuUi.Button("GarageLockImage", panel.transform, MenuSpot.Top(170f, 100f, 300f, 56f), "LOCKED - TAP TO UNLOCK", MenuUi.Gold, TextStyles.ButtonStyleB);
         lockImage.onClick.Bind(garage, nameof(GaragePanelHandlerCars.lockedImagePressed));
         garage.lockedImage = lockImage.gameObject;
@@ -76,6 +77,7 @@ internal static class MainMenuPanels
         var panel = MenuUi.Group("HangarPanel", panels, MenuSpot.Fill);
         var hangar = panel.AddComponent<GaragePanelHandlerRobots>();
         Arrows(panel.transform, "Hangar", hangar, nameof(GaragePanelHandlerRobots.navigationButotnClicked));
+        MenuButton(panel.transform, "HangarMenuButton", router);
         var lockImage = MenuUi.Box("HangarLockImage", panel.transform, MenuSpot.Top(170f, 100f, 240f, 56f), MenuUi.Gold, takesPointer: false);
         MenuUi.Label("HangarLockLabel", lockImage.transform, MenuSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
         hangar.lockedImage = lockImage.gameObject;
@@ -122,6 +124,10 @@ internal static class MainMenuPanels
         hint.gameObject.SetActive(false);
         return hint.gameObject;
     }
+
+    // The garage and hangar hide the top bar's back button; this is their way home.
+    private static void MenuButton(Transform panel, string name, MainMenuUIHandler router) =>
+        MenuUi.Button(name, panel, MenuSpot.TopLeft(16f, 100f, 150f, 56f), "< MENU", MenuUi.Steel).onClick.Bind(router, nameof(MainMenuUIHandler.navigateBack));
 
     private static Transform ActionBar(Transform panel, string name)
     {

@@ -34,10 +34,13 @@ internal static class MainMenuPermanentUi
         back.onClick.Bind(hud, nameof(HudPanelHandler.backButtonPressed));
         hud.backButton = back.gameObject;
 
-        MenuUi.Picture("CoinIcon", bar.transform, MenuSpot.TopLeft(140f, 16f, 26f, 26f), disc, MenuUi.Gold);
-        hud.coinText = MenuUi.Label("CoinText", bar.transform, MenuSpot.TopLeft(172f, 12f, 120f, 34f), "0", TextStyles.ButtonStyleB, TextAnchor.MiddleLeft);
-        MenuUi.Picture("FuelIcon", bar.transform, MenuSpot.TopLeft(140f, 50f, 22f, 22f), disc, new Color(0.3f, 0.85f, 0.4f));
-        hud.fuelText = MenuUi.Label("FuelText", bar.transform, MenuSpot.TopLeft(172f, 46f, 120f, 30f), "0", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
+        var coins = MenuUi.Button("CoinShopButton", bar.transform, MenuSpot.TopLeft(134f, 8f, 170f, 40f), "", new Color(0.1f, 0.13f, 0.2f));
+        coins.onClick.Bind(hud, nameof(HudPanelHandler.coinsPressed));
+        MenuUi.Picture("CoinIcon", coins.transform, MenuSpot.Left(6f, 0f, 26f, 26f), disc, MenuUi.Gold);
+        hud.coinText = MenuUi.Label("CoinText", coins.transform, MenuSpot.Inset(38f, 2f, 28f, 2f), "0", TextStyles.ButtonStyleB, TextAnchor.MiddleLeft);
+        MenuUi.Label("CoinShopPlus", coins.transform, MenuSpot.Right(4f, 0f, 22f, 30f), "+", TextStyles.ButtonStyleB);
+        MenuUi.Picture("FuelIcon", bar.transform, MenuSpot.TopLeft(142f, 52f, 22f, 22f), disc, new Color(0.3f, 0.85f, 0.4f));
+        hud.fuelText = MenuUi.Label("FuelText", bar.transform, MenuSpot.TopLeft(172f, 48f, 120f, 30f), "0", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
 
         hud.windowTitle = MenuUi.Label("WindowTitle", bar.transform, MenuSpot.Top(0f, 8f, 460f, 46f), "", TextStyles.HeadingStyleA);
         var power = MenuUi.Box("PowerPanel", bar.transform, MenuSpot.Top(0f, 58f, 300f, 16f), MenuUi.DialTrack, takesPointer: false);
