@@ -15,6 +15,7 @@ public static class ServicesObject
     {
         var services = new GameObject(Name);
         services.AddComponent<VelmoraAdsHandler>();
+        services.AddComponent<PexoAnalyticsManager>();
         services.AddComponent<GameDataHandler>().gameData = InitialProfile.Create();
         services.AddComponent<GameManager>();
         return services;

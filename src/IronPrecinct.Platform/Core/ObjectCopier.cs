@@ -7,9 +7,12 @@ namespace IronPrecinct.Platform;
 /// <summary>
 /// Copies an object with its whole hierarchy and every component's field values. References
 /// to objects and components inside the copied hierarchy point to the copies; references to
-/// anything outside stay. Arrays and lists are copied element by element; values that
-/// implement <see cref="ICopiedWithObject"/> copy themselves; delegates (code listeners) are
-/// not carried; any other object is shared, as it is in the original.
+/// anything outside stay. Arrays, lists, dictionaries and sets are copied element by element,
+/// so two copies never share one collection; values that implement
+/// <see cref="ICopiedWithObject"/> copy themselves; delegates (code listeners) are not carried,
+/// nor are the handles of running work (routines, tweens, enumerators), which belong to the
+/// original: the copy keeps what its own constructor gave. Any other object is shared, as it
+/// is in the original.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -61,7 +64,12 @@ internal static class ObjectCopier
     private static void CopyFields(Component source, Component copy, Func<object?, object?> remap)
     {
         foreach (var field in FieldsOf(source.GetType()))
-            field.SetValue(copy, remap(field.GetValue(source)));
+        {
+            var value = field.GetValue(source);
+            if (IsRunningWork(value))
+                continue;
+            field.SetValue(copy, remap(value));
+        }
         if (source is Behaviour from && copy is Behaviour to)
             to.enabled = from.enabled;
     }
@@ -82,12 +90,18 @@ internal static class ObjectCopier
                 return copyable.CopyFor(v => RemapValue(v, map));
             case Array array:
                 return CopyArray(array, map);
-            case IList list when IsGenericList(value.GetType()):
+            case IList list when IsGeneric(value.GetType(), typeof(List<>)):
                 return CopyList(list, map);
+            case IDictionary dictionary when IsGeneric(value.GetType(), typeof(Dictionary<,>)):
+                return CopyDictionary(dictionary, map);
+            case IEnumerable set when IsGeneric(value.GetType(), typeof(HashSet<>)):
+                return CopySet(set, map);
             default:
                 return value;
         }
     }
+
+    private static bool IsRunningWork(object? value) => value is Coroutine or Tween or IEnumerator;
 
     private static Array CopyArray(Array array, Dictionary<EngineObject, EngineObject> map)
     {
@@ -105,7 +119,27 @@ internal static class ObjectCopier
         return copy;
     }
 
-    private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+    private static IDictionary CopyDictionary(IDictionary dictionary, Dictionary<EngineObject, EngineObject> map)
+    {
+        var comparer = dictionary.GetType().GetProperty("Comparer")!.GetValue(dictionary);
+        var copy = (IDictionary)Activator.CreateInstance(dictionary.GetType(), comparer)!;
+        foreach (DictionaryEntry entry in dictionary)
+            copy[RemapValue(entry.Key, map)!] = RemapValue(entry.Value, map);
+        return copy;
+    }
+
+    private static object CopySet(IEnumerable set, Dictionary<EngineObject, EngineObject> map)
+    {
+        var type = set.GetType();
+        var comparer = type.GetProperty("Comparer")!.GetValue(set);
+        var copy = Activator.CreateInstance(type, comparer)!;
+        var add = type.GetMethod("Add")!;
+        foreach (var item in set)
+            add.Invoke(copy, [RemapValue(item, map)]);
+        return copy;
+    }
+
+    private static bool IsGeneric(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
     {

@@ -346,11 +346,10 @@ public sealed class World
     {
         if (timedDestroys.Count == 0)
             return;
-        var now = clock.time;
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = timedDestroys[i];
-            if (due > now && target.IsAlive)
+            if (!clock.Reached(due) && target.IsAlive)
                 continue;
             timedDestroys.RemoveAt(i);
             if (target.IsAlive && !destroyQueue.Contains(target))

@@ -8,6 +8,10 @@ public sealed class GameClock
 {
     public const float FixedStep = 0.02f;
 
+    // Frame durations are floats, so a sum of them lands a hair off an exact moment; a wait
+    // due within this much counts as due, so "0.5 s at 60 frames a second" is frame 30, not 31.
+    internal const double DueTolerance = 1e-5;
+
     private float scale = 1f;
 
     public double time { get; private set; }
@@ -30,6 +34,12 @@ public sealed class GameClock
 
     /// <summary>The frame's scaled duration, or the physics step inside FixedUpdate.</summary>
     public float deltaTime => inFixedStep ? FixedStep : frameDeltaTime;
+
+    /// <summary>True once scaled time has reached <paramref name="moment"/>.</summary>
+    internal bool Reached(double moment) => time + DueTolerance >= moment;
+
+    /// <summary>True once real time has reached <paramref name="moment"/>.</summary>
+    internal bool ReachedUnscaled(double moment) => unscaledTime + DueTolerance >= moment;
 
     internal void BeginFrame(float realSeconds)
     {

@@ -15,7 +15,7 @@ public abstract class GameHost : IDisposable
 
     private readonly List<IEngineSystem> systems = [];
     private readonly List<string> openedUrls = [];
-    private float physicsAccumulator;
+    private double physicsAccumulator;
     private IAudioBackend audio;
     private bool audioPaused;
     private bool disposed;
@@ -143,15 +143,25 @@ public abstract class GameHost : IDisposable
 
     public bool OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(address, out var uri))
         {
             Log.Warning($"Not opening '{address}': only http and https addresses are opened.");
             return false;
         }
-        openedUrls.Add(uri.AbsoluteUri);
+        // Recorded as the game gave it, so a test compares the very text.
+        openedUrls.Add(address);
         Log.Info($"Opening {uri.AbsoluteUri}");
         OpenInBrowser(uri);
         return true;
+    }
+
+    private static bool IsWebAddress(string? address, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(address) || !Uri.TryCreate(address, UriKind.Absolute, out var parsed))
+            return false;
+        uri = parsed;
+        return (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps) && parsed.Host.Length > 0;
     }
 
     /// <summary>An orderly quit: the preference store is flushed, then the loop ends.</summary>
@@ -193,7 +203,7 @@ public abstract class GameHost : IDisposable
     {
         physicsAccumulator += Clock.frameDeltaTime;
         var steps = 0;
-        while (physicsAccumulator >= GameClock.FixedStep && steps < MaxPhysicsStepsPerFrame)
+        while (physicsAccumulator + GameClock.DueTolerance >= GameClock.FixedStep && steps < MaxPhysicsStepsPerFrame)
         {
             physicsAccumulator -= GameClock.FixedStep;
             steps++;
@@ -209,7 +219,9 @@ public abstract class GameHost : IDisposable
                 Clock.inFixedStep = false;
             }
         }
-        if (steps == MaxPhysicsStepsPerFrame)
-            physicsAccumulator = Math.Min(physicsAccumulator, GameClock.FixedStep);
+        // After a stall the backlog is dropped rather than carried, so the next frames don't
+        // spend themselves catching up.
+        if (steps == MaxPhysicsStepsPerFrame && physicsAccumulator >= GameClock.FixedStep)
+            physicsAccumulator %= GameClock.FixedStep;
     }
 }

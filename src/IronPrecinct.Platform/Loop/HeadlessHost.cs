@@ -26,11 +26,15 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Runs frames until this much real time has passed.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameStep - 1e-4f));
 
-    /// <summary>Runs frames until the condition holds (checked before each frame); false if the limit of real seconds passes first.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds, checked before each frame and after the last;
+    /// at most as many frames as fit in <paramref name="limitSeconds"/>. False if the limit
+    /// passes (or the game quits) first.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, float limitSeconds = 60f)
     {
-        var limit = (int)MathF.Ceiling(limitSeconds / FrameStep);
-        for (var i = 0; i <= limit; i++)
+        var limit = (int)MathF.Ceiling(limitSeconds / FrameStep - 1e-4f);
+        for (var i = 0; i < limit; i++)
         {
             if (condition())
                 return true;

@@ -71,7 +71,7 @@ public sealed class ResourceStore
     private object? Find(string key, Type wanted)
     {
         if ((wanted == typeof(GameObject) || wanted == typeof(object)) && templateBuilders.TryGetValue(key, out var build))
-            return world.BuildTemplate(build);
+            return BuildTemplate(key, build);
         if (wanted == typeof(Texture2D) || wanted == typeof(object))
         {
             var picture = FindFile(key, PictureExtensions);
@@ -85,6 +85,19 @@ public sealed class ResourceStore
                 return AudioClip.FromFile(Path.GetFileName(key), sound, AudioClip.WavLength(sound));
         }
         return null;
+    }
+
+    private GameObject? BuildTemplate(string key, Func<GameObject> build)
+    {
+        try
+        {
+            return world.BuildTemplate(build);
+        }
+        catch (Exception error)
+        {
+            Debug.LogError($"Building the template '{key}' failed: {error.GetType().Name}: {error.Message}\n{error.StackTrace}");
+            return null;
+        }
     }
 
     private string? FindFile(string key, string[] extensions)

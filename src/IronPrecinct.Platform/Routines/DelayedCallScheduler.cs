@@ -42,12 +42,11 @@ internal sealed class DelayedCallScheduler(GameClock clock, GameLog log)
     {
         if (pending.Count == 0)
             return;
-        var now = clock.time;
         var count = pending.Count;
         for (var i = 0; i < count; i++)
         {
             var call = pending[i];
-            if (call.Cancelled || call.DueAt > now)
+            if (call.Cancelled || !clock.Reached(call.DueAt))
                 continue;
             if (!call.Owner.IsAlive)
             {

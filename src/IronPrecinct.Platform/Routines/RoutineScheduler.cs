@@ -67,16 +67,17 @@ internal sealed class RoutineScheduler(GameClock clock, GameLog log)
         running.RemoveAll(static r => r.isDone);
     }
 
+    /// <summary>A wait never ends in the frame it began, so a zero wait still yields one frame.</summary>
     private bool IsReady(Coroutine routine) => routine.Waiting switch
     {
-        null => clock.frameCount > routine.YieldFrame,
-        WaitForSeconds => clock.time >= routine.ResumeAt,
-        WaitForSecondsRealtime => clock.unscaledTime >= routine.ResumeAt,
+        Coroutine inner => inner.isDone,
+        _ when clock.frameCount <= routine.YieldFrame => false,
+        WaitForSeconds => clock.Reached(routine.ResumeAt),
+        WaitForSecondsRealtime => clock.ReachedUnscaled(routine.ResumeAt),
         WaitUntil until => Test(routine, until.Condition, true),
         WaitWhile whileTrue => Test(routine, whileTrue.Condition, false),
-        Coroutine inner => inner.isDone,
         AsyncOperation operation => operation.isDone,
-        _ => clock.frameCount > routine.YieldFrame,
+        _ => true,
     };
 
     private bool Test(Coroutine routine, Func<bool> condition, bool wanted)

@@ -15,6 +15,7 @@ internal sealed class PreferenceFile
     public Dictionary<string, string> Strings { get; set; } = [];
 }
 
-[JsonSourceGenerationOptions(WriteIndented = false)]
+// Named literals so a float that became NaN or infinite still saves (and loads back).
+[JsonSourceGenerationOptions(WriteIndented = false, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(PreferenceFile))]
 internal sealed partial class PreferenceJsonContext : JsonSerializerContext;

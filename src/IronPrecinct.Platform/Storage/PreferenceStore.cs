@@ -90,7 +90,7 @@ public sealed class PreferenceStore
         {
             MoveAside(error.Message);
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Could not read {path}: {error.Message}; preferences start empty.");
         }
@@ -113,7 +113,7 @@ public sealed class PreferenceStore
             File.Move(path!, aside);
             Debug.LogError($"{FileName} could not be read ({reason}); moved it to {Path.GetFileName(aside)} and started with empty preferences.");
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"{FileName} could not be read ({reason}) nor moved aside ({error.Message}); preferences start empty.");
         }

@@ -110,7 +110,7 @@ public sealed class FullScreenAd : Behaviour
         AdControls.Place(line, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(1000f, 60f));
         countdown = AdControls.Label(shade.gameObject, "Countdown", 26, TextAnchor.MiddleCenter, Color.yellow);
         AdControls.Place(countdown, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 40f));
-        closeButton = AdControls.Button(shade.gameObject, "Close", "Close", out closeLabel);
+        closeButton = AdControls.Button(shade.gameObject, "Ad close", "Close", out closeLabel);
         AdControls.Place(closeButton, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(170f, 52f));
         closeButton.onClick.AddListener(Close);
     }

@@ -21,7 +21,7 @@ public sealed class ConsentTests
         Assert.False(AdsTestGame.Service.IsInitialized);
         Assert.False(PlayerPrefs.HasKey(UserConsentManager.TermsShownKey));
 
-        Press(answer);
+        game.Host.ClickControl(answer);
 
         Assert.False(manager.TermsPanel.activeSelf);
         Assert.Equal(stored, PlayerPrefs.GetInt(UserConsentManager.UserConsentKey, -1));
@@ -32,10 +32,28 @@ public sealed class ConsentTests
         Assert.Equal(stored == 1, AdsTestGame.Service.Consent);
         Assert.Equal(["desktop-test-device"], AdsTestGame.Service.TestDevices);
 
+        // The click's release frame is the answer's frame; the splash follows half a second later.
         game.Host.RunSeconds(0.45f);
         Assert.Equal(ConsentScene.Name, game.ActiveScene);
         game.Host.RunSeconds(0.1f);
         Assert.Equal(SplashScene.Name, game.ActiveScene);
+    }
+
+    [Fact]
+    public void AnAdOnScreenTakesThePointerUntilItIsClosed()
+    {
+        using var game = new TestGame().Start();
+        AdsTestGame.Service.Initialize(true);
+        AdsTestGame.Service.ShowInterstitial(1);
+
+        var covered = Assert.Throws<InvalidOperationException>(() => game.Host.ClickControl("Yes"));
+        Assert.Contains("covered", covered.Message);
+        Assert.Throws<InvalidOperationException>(() => game.Host.ClickControl("Ad close"));
+        game.Host.RunSeconds(2f);
+        game.Host.ClickControl("Ad close");
+        game.Host.ClickControl("Yes");
+
+        Assert.Equal(1, PlayerPrefs.GetInt(UserConsentManager.UserConsentKey));
     }
 
     [Fact]
@@ -74,7 +92,7 @@ public sealed class ConsentTests
         AdMediation.Remove(game.Host);
         game.Host.RunFrames(1);
 
-        Press("Yes");
+        game.Host.ClickControl("Yes");
         game.Host.RunSeconds(0.6f);
 
         Assert.Equal(1, PlayerPrefs.GetInt(UserConsentManager.UserConsentKey));
@@ -86,7 +104,7 @@ public sealed class ConsentTests
     public void InALaterSceneTheConsentComponentOffersThePrivacyButtonAndStaysPut()
     {
         using var game = new TestGame().Start();
-        Press("Yes");
+        game.Host.ClickControl("Yes");
         game.Host.RunSeconds(0.6f);
         var background = new GameObject("Background");
         var privacy = new GameObject("PrivacyButton");
@@ -121,7 +139,10 @@ public sealed class ConsentTests
         game.Host.RunFrames(1);
         var link = Object<Text>(t => t.name == "PrivacyLink");
 
-        link.onLinkClicked.Invoke(clicked);
+        if (clicked == "privacy")
+            game.Host.ClickLink("PrivacyLink", clicked);
+        else
+            link.onLinkClicked.Invoke(clicked);
 
         Assert.Contains("Click on the " + clicked, game.Host.Log.Lines);
         Assert.Equal(opened is null ? [] : [opened], game.Host.OpenedUrls);
@@ -156,13 +177,11 @@ public sealed class ConsentTests
         panel.SetActive(false);
         link.onLinkClicked.Invoke("privacy");
         panel.SetActive(true);
-        link.onLinkClicked.Invoke("privacy");
+        game.Host.RunFrames(1);
+        game.Host.ClickLink("PrivacyLink", "privacy");
 
         Assert.Equal([ConsentScene.PrivacyAddress], game.Host.OpenedUrls);
     }
-
-    private static void Press(string buttonName) =>
-        Object<Button>(b => b.name == buttonName).onClick.Invoke();
 
     private static T Object<T>(Func<T, bool>? match = null) where T : Component =>
         EngineObject.FindObjectsOfType<T>().First(c => match?.Invoke(c) ?? true);

@@ -1,0 +1,8 @@
+namespace IronPrecinct.Platform;
+
+public enum WeaponKind
+{
+    Melee,
+    Utility,
+    Gun,
+}

@@ -1,0 +1,9 @@
+namespace IronPrecinct.Platform;
+
+public enum ZombieState
+{
+    Wander,
+    Chase,
+    Attack,
+    Dead,
+}

@@ -1,0 +1,45 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Tests.Startup;
+
+/// <summary>A headless host over a few small scenes of a test's own, on a temporary writable folder.</summary>
+internal sealed class SmallHost : IDisposable
+{
+    public SmallHost(string? shippedFolder = null, params SceneDefinition[] scenes)
+    {
+        WritableFolder = Directory.CreateTempSubdirectory("ironprecinct-small-").FullName;
+        Host = new HeadlessHost(new HostOptions
+        {
+            Scenes = scenes,
+            WritableFolder = WritableFolder,
+            ShippedFolder = shippedFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "data"),
+            LogToConsole = false,
+            RandomSeed = 1,
+        });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string WritableFolder { get; }
+
+    public SmallHost Start(string scene)
+    {
+        Host.Start(scene);
+        Host.RunFrames(1);
+        return this;
+    }
+
+    public void Load(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        Host.RunFrames(1);
+    }
+
+    public int Count(string text) => Host.Log.Lines.Count(l => l == text);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(WritableFolder, recursive: true);
+    }
+}

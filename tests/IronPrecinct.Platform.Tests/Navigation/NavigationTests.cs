@@ -1,0 +1,79 @@
+using System.Numerics;
+using IronPrecinct.Platform.Tests.Physics;
+
+namespace IronPrecinct.Platform.Tests.Navigation;
+
+[Collection(HostCollection.Name)]
+public sealed class NavigationTests
+{
+    private static readonly Bounds Building = new(new Vector3(-6f, 0f, -2f), new Vector3(6f, 10f, 2f));
+
+    private static NavMeshAgent BuildBlock(float stoppingDistance)
+    {
+        var ground = new GameObject("ground");
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
+        var building = new GameObject("building");
+        building.transform.position = Building.center;
+        building.AddComponent<BoxCollider>().size = Building.size;
+        new GameObject("surface").AddComponent<NavMeshSurface>().size = new Vector2(60f, 60f);
+        var walker = new GameObject("walker");
+        walker.transform.position = new Vector3(0f, 0f, -8f);
+        var agent = walker.AddComponent<NavMeshAgent>();
+        agent.stoppingDistance = stoppingDistance;
+        agent.speed = 4f;
+        return agent;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public void An_agent_walks_around_a_building_to_the_far_side_and_stops_within_its_stopping_distance(float stoppingDistance)
+    {
+        NavMeshAgent? agent = null;
+        using var scene = new SceneHost(() => agent = BuildBlock(stoppingDistance));
+        var goal = new Vector3(0f, 0f, 8f);
+        agent!.SetDestination(goal);
+
+        var enteredBuilding = false;
+        var arrived = scene.Host.RunUntil(() =>
+        {
+            enteredBuilding |= Building.Expanded(0.3f).Contains(agent.transform.position + new Vector3(0f, 1f, 0f));
+            return agent.hasArrived;
+        }, 20f);
+
+        Assert.True(arrived);
+        Assert.False(enteredBuilding);
+        var left = Vector3.Distance(agent.transform.position, goal);
+        Assert.InRange(left, 0f, stoppingDistance + 0.2f);
+        Assert.True(agent.pathCorners.Count >= 2, "a way around has corners");
+    }
+
+    [Fact]
+    public void A_stopped_agent_stays_put_and_moves_on_when_let_go()
+    {
+        NavMeshAgent? agent = null;
+        using var scene = new SceneHost(() => agent = BuildBlock(0f));
+        agent!.SetDestination(new Vector3(20f, 0f, -8f));
+        agent.isStopped = true;
+        scene.Host.RunSeconds(1f);
+        Assert.Equal(0f, agent.transform.position.X, 3);
+
+        agent.isStopped = false;
+        scene.Host.RunSeconds(1f);
+        Assert.True(agent.transform.position.X > 2f);
+        Assert.True(agent.remainingDistance < 18f);
+    }
+
+    [Fact]
+    public void A_destination_inside_a_building_leads_to_the_nearest_walkable_ground()
+    {
+        NavMeshAgent? agent = null;
+        using var scene = new SceneHost(() => agent = BuildBlock(0f));
+
+        Assert.True(agent!.SetDestination(Vector3.Zero));
+        Assert.False(Building.Contains(agent.pathCorners[^1] + new Vector3(0f, 1f, 0f)));
+        Assert.True(NavMesh.SamplePosition(new Vector3(0f, 0f, 0f), out var nearest, 3f));
+        Assert.True(MathF.Abs(nearest.Z) >= 2f);
+    }
+}
