@@ -1,1 +1,4 @@
-﻿Console.WriteLine("Hello, World!");
+using IronPrecinct.Desktop;
+
+// The desktop game. Options drive it for tests and measurements: see DesktopArguments.
+return DesktopProgram.Run(args);

@@ -11,10 +11,11 @@ namespace IronPrecinct.Platform;
 /// </summary>
 internal static class LayoutGroupPlacer
 {
-    public static Dictionary<Transform, UiRect> Place(LayoutGroup group, UiRect rect, IReadOnlyList<Transform> children)
+    /// <summary>The children's rectangles, from the ones they would have on their own, in the same order.</summary>
+    public static UiRect[] Place(LayoutGroup group, UiRect rect, UiRect[] natural)
     {
-        var placed = new Dictionary<Transform, UiRect>();
-        var sizes = children.Select(c => NaturalSize(c, rect)).ToList();
+        var placed = new UiRect[natural.Length];
+        var sizes = natural.Select(SizeOf).ToList();
         var inner = Inner(group, rect);
         var block = BlockSize(group, inner, sizes);
         var (column, row) = ((int)group.childAlignment % 3, (int)group.childAlignment / 3);
@@ -22,23 +23,23 @@ internal static class LayoutGroupPlacer
             inner.X + (column * (inner.Width - block.X) / 2f),
             inner.Y + (row * (inner.Height - block.Y) / 2f));
         var cursor = origin;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < natural.Length; i++)
         {
             var size = sizes[i];
             switch (group)
             {
                 case HorizontalLayoutGroup:
-                    placed[children[i]] = new UiRect(cursor.X, origin.Y + (row * (block.Y - size.Y) / 2f), size.X, size.Y);
+                    placed[i] = new UiRect(cursor.X, origin.Y + (row * (block.Y - size.Y) / 2f), size.X, size.Y);
                     cursor.X += size.X + group.spacing;
                     break;
                 case VerticalLayoutGroup:
-                    placed[children[i]] = new UiRect(origin.X + (column * (block.X - size.X) / 2f), cursor.Y, size.X, size.Y);
+                    placed[i] = new UiRect(origin.X + (column * (block.X - size.X) / 2f), cursor.Y, size.X, size.Y);
                     cursor.Y += size.Y + group.spacing;
                     break;
                 case GridLayoutGroup grid:
                     var columns = Columns(grid, inner);
                     var cell = new Vector2(i % columns, i / columns) * (grid.cellSize + grid.cellSpacing);
-                    placed[children[i]] = new UiRect(origin.X + cell.X, origin.Y + cell.Y, grid.cellSize.X, grid.cellSize.Y);
+                    placed[i] = new UiRect(origin.X + cell.X, origin.Y + cell.Y, grid.cellSize.X, grid.cellSize.Y);
                     break;
             }
         }
@@ -46,16 +47,12 @@ internal static class LayoutGroupPlacer
     }
 
     /// <summary>The size the group needs for its children and padding.</summary>
-    public static Vector2 PreferredSize(LayoutGroup group, UiRect rect, IReadOnlyList<Transform> children)
+    public static Vector2 PreferredSize(LayoutGroup group, UiRect rect, UiRect[] natural)
     {
-        var sizes = children.Select(c => NaturalSize(c, rect)).ToList();
+        var sizes = natural.Select(SizeOf).ToList();
         var block = BlockSize(group, Inner(group, rect), sizes);
         return block + new Vector2(group.paddingLeft + group.paddingRight, group.paddingTop + group.paddingBottom);
     }
-
-    /// <summary>The children a layout places: live and active, in sibling order.</summary>
-    public static List<Transform> LaidOutChildren(Transform parent) =>
-        parent.Children.Where(c => c.IsAlive && c.gameObject.activeSelf).ToList();
 
     private static UiRect Inner(LayoutGroup group, UiRect rect) => UiRect.FromEdges(
         rect.X + group.paddingLeft, rect.Y + group.paddingTop, rect.XMax - group.paddingRight, rect.YMax - group.paddingBottom);
@@ -90,9 +87,5 @@ internal static class LayoutGroupPlacer
         return step <= 0f ? 1 : Math.Max(1, (int)MathF.Floor((inner.Width + grid.cellSpacing.X + 0.001f) / step));
     }
 
-    private static Vector2 NaturalSize(Transform child, UiRect parentRect)
-    {
-        var rect = child.gameObject.GetComponent<RectTransform>()?.RectIn(parentRect) ?? parentRect;
-        return new Vector2(rect.Width, rect.Height);
-    }
+    private static Vector2 SizeOf(UiRect rect) => new(rect.Width, rect.Height);
 }

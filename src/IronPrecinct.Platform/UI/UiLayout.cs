@@ -4,8 +4,14 @@ namespace IronPrecinct.Platform;
 
 /// <summary>
 /// Lays out every canvas for a window size; the desktop host draws from it and the event
-/// system hit-tests with it. Call <see cref="Compute"/> once per drawn frame and draw
-/// <see cref="UiFrame.Elements"/> in order (see <see cref="UiElement"/> for what each holds).
+/// system hit-tests with it.
+/// <para>
+/// For the host: once, <c>EventSystem.Of(host).Layout.TextMeasurer = yourFontMetrics;</c> then in
+/// each drawn frame <c>var frame = EventSystem.Of(host).ComputeFrame();</c> and draw
+/// <see cref="UiFrame.Elements"/> in list order: each is one visible image or label with its
+/// window rectangle, clip, colour (tint included), picture, fill and laid-out text pieces (see
+/// <see cref="UiElement"/>, <see cref="UiFill"/>, <see cref="TextPiece"/>).
+/// </para>
 /// <para>
 /// Canvas scaling: one canvas unit is <c>min(width / 1280, height / 720)</c> window pixels, so
 /// the 1280×720 reference always fits, and the canvas covers the whole window (a wider window
@@ -36,43 +42,38 @@ public sealed class UiLayout
     public UiFrame Compute(int screenWidth, int screenHeight)
     {
         var scale = ScaleFor(screenWidth, screenHeight);
-        var pass = new Pass(this);
+        var canvases = RootCanvases();
+        var pass = new Pass(TextMeasurer, canvases);
         var canvasRect = new UiRect(0f, 0f, Math.Max(1, screenWidth) / scale, Math.Max(1, screenHeight) / scale);
         var mapping = new UiMapping(new Vector2(scale), Vector2.Zero);
-        foreach (var canvas in RootCanvases())
+        foreach (var canvas in canvases)
             pass.Visit(canvas.gameObject, canvas, canvasRect, mapping, null);
         return new UiFrame(screenWidth, screenHeight, scale, pass.Elements, pass.Nodes);
     }
 
-    private IEnumerable<Canvas> RootCanvases() => world.FindObjectsOfType<Canvas>()
+    private List<Canvas> RootCanvases() => world.FindObjectsOfType<Canvas>()
         .Where(c => c.enabled && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
-        .OrderBy(c => c.sortingOrder);
+        .OrderBy(c => c.sortingOrder)
+        .ToList();
 
-    /// <summary>One layout: the lookups it needs and what it has placed so far.</summary>
+    /// <summary>
+    /// One layout. It first gathers the parts of every shown object of the canvases (and the
+    /// buttons, sliders and scroll views among them), then places them depth first.
+    /// </summary>
     private sealed class Pass
     {
-        private readonly UiLayout layout;
+        private readonly ITextMeasurer measurer;
+        private readonly Dictionary<GameObject, UiParts> parts = [];
         private readonly Dictionary<Graphic, Button> buttonsByGraphic = [];
         private readonly Dictionary<Image, Slider> slidersByFill = [];
         private readonly Dictionary<GameObject, ScrollRect> scrollsByContent = [];
         private readonly Dictionary<GameObject, ScrollRect> scrollsByViewport = [];
 
-        public Pass(UiLayout layout)
+        public Pass(ITextMeasurer measurer, List<Canvas> canvases)
         {
-            this.layout = layout;
-            foreach (var button in layout.world.FindObjectsOfType<Button>().Where(b => b.enabled))
-            {
-                if (button.tintedGraphic is { } graphic)
-                    buttonsByGraphic.TryAdd(graphic, button);
-            }
-            foreach (var slider in layout.world.FindObjectsOfType<Slider>().Where(s => s.enabled && s.fillImage.Exists()))
-                slidersByFill.TryAdd(slider.fillImage!, slider);
-            foreach (var scroll in layout.world.FindObjectsOfType<ScrollRect>().Where(s => s.enabled))
-            {
-                if (scroll.content.Exists())
-                    scrollsByContent.TryAdd(scroll.content.gameObject, scroll);
-                scrollsByViewport.TryAdd(scroll.viewport.Exists() ? scroll.viewport.gameObject : scroll.gameObject, scroll);
-            }
+            this.measurer = measurer;
+            foreach (var canvas in canvases)
+                Gather(canvas.gameObject);
         }
 
         public List<UiElement> Elements { get; } = [];
@@ -81,40 +82,73 @@ public sealed class UiLayout
 
         public void Visit(GameObject target, Canvas canvas, UiRect rect, UiMapping mapping, UiRect? clip)
         {
+            var own = parts[target];
             var screenRect = mapping.Apply(rect);
             Nodes[target] = new UiNode(rect, screenRect, mapping, clip);
-            foreach (var graphic in target.GetComponents<Graphic>())
-            {
-                if (graphic.enabled)
-                    Elements.Add(ElementFor(graphic, canvas, screenRect, clip, mapping.Scale.Y));
-            }
+            if (own.Graphic is { } graphic)
+                Elements.Add(ElementFor(graphic, canvas, screenRect, clip, mapping.Scale.Y));
+            foreach (var other in own.MoreGraphics ?? [])
+                Elements.Add(ElementFor(other, canvas, screenRect, clip, mapping.Scale.Y));
             var childClip = clip;
-            if (scrollsByViewport.ContainsKey(target) || target.GetComponent<RectMask2D>() is { enabled: true })
+            if (own.Masks || scrollsByViewport.ContainsKey(target))
                 childClip = clip is { } outer ? outer.Intersect(screenRect) : screenRect;
-            var children = LayoutGroupPlacer.LaidOutChildren(target.transform);
-            var group = target.GetComponent<LayoutGroup>();
-            var placed = group is { enabled: true } ? LayoutGroupPlacer.Place(group, rect, children) : null;
-            foreach (var child in children)
+            var children = ShownChildren(target);
+            var natural = children.Select(c => NaturalRect(parts[c], rect)).ToArray();
+            var placed = own.Group is { } group ? LayoutGroupPlacer.Place(group, rect, natural) : natural;
+            for (var i = 0; i < children.Count; i++)
             {
-                var childObject = child.gameObject;
-                var childRect = placed?[child] ?? NaturalRect(childObject, rect);
-                childRect = Fitted(childObject, childRect);
-                if (scrollsByContent.TryGetValue(childObject, out var scroll))
+                var child = children[i];
+                var childParts = parts[child];
+                var childRect = Fitted(child, childParts, placed[i]);
+                if (scrollsByContent.TryGetValue(child, out var scroll))
                     childRect = Scrolled(scroll, childRect, mapping);
-                var pivot = childObject.GetComponent<RectTransform>()?.pivot ?? new Vector2(0.5f);
+                var pivot = childParts.Rect?.pivot ?? new Vector2(0.5f);
                 var pivotPoint = new Vector2(childRect.X, childRect.Y) + (pivot * new Vector2(childRect.Width, childRect.Height));
-                var localScale = new Vector2(child.localScale.X, child.localScale.Y);
-                Visit(childObject, canvas, childRect, mapping.ScaledAbout(pivotPoint, localScale), childClip);
+                var localScale = new Vector2(child.transform.localScale.X, child.transform.localScale.Y);
+                Visit(child, canvas, childRect, mapping.ScaledAbout(pivotPoint, localScale), childClip);
             }
+        }
+
+        private void Gather(GameObject target)
+        {
+            var own = UiParts.Of(target);
+            parts[target] = own;
+            switch (own.Control)
+            {
+                case Button button when button.tintedGraphic is { } graphic:
+                    buttonsByGraphic.TryAdd(graphic, button);
+                    break;
+                case Slider { fillImage: { } fill } slider when fill.IsAlive:
+                    slidersByFill.TryAdd(fill, slider);
+                    break;
+                case ScrollRect scroll:
+                    if (scroll.content.Exists())
+                        scrollsByContent.TryAdd(scroll.content.gameObject, scroll);
+                    scrollsByViewport.TryAdd(scroll.viewport.Exists() ? scroll.viewport.gameObject : target, scroll);
+                    break;
+            }
+            foreach (var child in ShownChildren(target))
+                Gather(child);
+        }
+
+        private static List<GameObject> ShownChildren(GameObject target)
+        {
+            var shown = new List<GameObject>(target.transform.childCount);
+            foreach (var child in target.transform.Children)
+            {
+                if (child.IsAlive && child.gameObject.activeSelf)
+                    shown.Add(child.gameObject);
+            }
+            return shown;
         }
 
         private UiElement ElementFor(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, float unitScale)
         {
             var color = buttonsByGraphic.TryGetValue(graphic, out var button) ? graphic.color * button.currentTint : graphic.color;
-            var effects = graphic.GetComponents<Shadow>().Where(s => s.enabled).ToList();
+            var effects = Effects(graphic.gameObject);
             if (graphic is Text label)
             {
-                var block = TextLayout.LayoutCached(label, rect, unitScale, color, layout.TextMeasurer);
+                var block = TextLayout.LayoutCached(label, rect, unitScale, color, measurer);
                 return new UiElement(graphic, canvas, rect, clip, color, unitScale) { PictureRect = rect, Fill = new UiFill(FillMethod.Horizontal, 1f, rect), Text = block, Effects = effects };
             }
             var image = graphic as Image;
@@ -128,15 +162,26 @@ public sealed class UiLayout
             return new UiElement(graphic, canvas, rect, clip, color, unitScale) { PictureRect = pictureRect, Fill = fill, Effects = effects };
         }
 
-        private static UiRect NaturalRect(GameObject target, UiRect parentRect) =>
-            target.GetComponent<RectTransform>()?.RectIn(parentRect) ?? parentRect;
-
-        private static UiRect Fitted(GameObject target, UiRect rect)
+        private static IReadOnlyList<Shadow> Effects(GameObject target)
         {
-            if (target.GetComponent<ContentSizeFitter>() is not { enabled: true } fitter || target.GetComponent<LayoutGroup>() is not { enabled: true } group)
+            List<Shadow>? found = null;
+            foreach (var component in target.Components)
+            {
+                if (component is Shadow { enabled: true } effect && effect.IsAlive)
+                    (found ??= []).Add(effect);
+            }
+            return found ?? (IReadOnlyList<Shadow>)[];
+        }
+
+        private static UiRect NaturalRect(UiParts parts, UiRect parentRect) => parts.Rect?.RectIn(parentRect) ?? parentRect;
+
+        private UiRect Fitted(GameObject target, UiParts own, UiRect rect)
+        {
+            if (own.Fitter is not { } fitter || own.Group is not { } group)
                 return rect;
-            var preferred = LayoutGroupPlacer.PreferredSize(group, rect, LayoutGroupPlacer.LaidOutChildren(target.transform));
-            var pivot = target.GetComponent<RectTransform>()?.pivot ?? new Vector2(0.5f);
+            var natural = ShownChildren(target).Select(c => NaturalRect(parts[c], rect)).ToArray();
+            var preferred = LayoutGroupPlacer.PreferredSize(group, rect, natural);
+            var pivot = own.Rect?.pivot ?? new Vector2(0.5f);
             var width = fitter.horizontalFit == FitMode.PreferredSize ? preferred.X : rect.Width;
             var height = fitter.verticalFit == FitMode.PreferredSize ? preferred.Y : rect.Height;
             return new UiRect(

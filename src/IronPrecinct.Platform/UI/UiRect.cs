@@ -25,5 +25,7 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
         return new UiRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
+    public override string ToString() => $"({X:0.##}, {Y:0.##}, {Width:0.##}×{Height:0.##})";
+
     public static UiRect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
 }

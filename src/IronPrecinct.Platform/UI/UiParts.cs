@@ -1,0 +1,76 @@
+namespace IronPrecinct.Platform;
+
+/// <summary>The interface components of one object, found in one look through its component list (layout runs every frame).</summary>
+internal readonly struct UiParts
+{
+    private UiParts(RectTransform? rect, LayoutGroup? group, ContentSizeFitter? fitter, bool masks, Graphic? graphic, List<Graphic>? moreGraphics, Behaviour? control)
+    {
+        Control = control;
+        Rect = rect;
+        Group = group;
+        Fitter = fitter;
+        Masks = masks;
+        Graphic = graphic;
+        MoreGraphics = moreGraphics;
+    }
+
+    public RectTransform? Rect { get; }
+
+    /// <summary>The enabled layout group, if any.</summary>
+    public LayoutGroup? Group { get; }
+
+    /// <summary>The enabled size fitter, if any.</summary>
+    public ContentSizeFitter? Fitter { get; }
+
+    /// <summary>An enabled mask clips the children.</summary>
+    public bool Masks { get; }
+
+    /// <summary>The first enabled graphic; an object rarely has more.</summary>
+    public Graphic? Graphic { get; }
+
+    public List<Graphic>? MoreGraphics { get; }
+
+    /// <summary>The first enabled button, slider or scroll view.</summary>
+    public Behaviour? Control { get; }
+
+    public static UiParts Of(GameObject target)
+    {
+        RectTransform? rect = null;
+        LayoutGroup? group = null;
+        ContentSizeFitter? fitter = null;
+        var masks = false;
+        Graphic? graphic = null;
+        List<Graphic>? more = null;
+        Behaviour? control = null;
+        foreach (var component in target.Components)
+        {
+            if (!component.IsAlive)
+                continue;
+            switch (component)
+            {
+                case RectTransform found:
+                    rect ??= found;
+                    break;
+                case LayoutGroup { enabled: true } found:
+                    group ??= found;
+                    break;
+                case ContentSizeFitter { enabled: true } found:
+                    fitter ??= found;
+                    break;
+                case RectMask2D { enabled: true }:
+                    masks = true;
+                    break;
+                case Graphic { enabled: true } found when graphic is null:
+                    graphic = found;
+                    break;
+                case Graphic { enabled: true } found:
+                    (more ??= []).Add(found);
+                    break;
+                case Button or Slider or ScrollRect when control is null && ((Behaviour)component).enabled:
+                    control = (Behaviour)component;
+                    break;
+            }
+        }
+        return new UiParts(rect, group, fitter, masks, graphic, more, control);
+    }
+}

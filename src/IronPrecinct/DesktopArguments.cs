@@ -1,0 +1,76 @@
+using System.Globalization;
+using IronPrecinct.Desktop.Rendering;
+
+namespace IronPrecinct.Desktop;
+
+/// <summary>
+/// The command line. Without options the game runs as players know it. The options let tests
+/// and measurements drive a real window: pick a data folder, a scene list and a first scene,
+/// then run a script of steps in order (waits, clicks, key taps, screenshots, a measurement,
+/// quitting).
+/// </summary>
+internal sealed record DesktopArguments(
+    string? DataFolder, string SceneSet, string? FirstScene, int Width, int Height, bool VSync, RenderTuning Tuning,
+    IReadOnlyList<ScriptStep> Script)
+{
+    public const string Usage =
+        "usage: IronPrecinct [--data DIR] [--scenes game|checks] [--scene NAME] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
+        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--quit] ...";
+
+    /// <summary>The arguments, or null with the reason when they do not parse.</summary>
+    public static (DesktopArguments? Arguments, string? Error) Parse(string[] args)
+    {
+        string? data = null;
+        var sceneSet = "game";
+        string? scene = null;
+        var (width, height) = (1280, 720);
+        var vsync = true;
+        var tuning = RenderTuning.Full;
+        var script = new List<ScriptStep>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var option = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{option} needs a value.");
+            try
+            {
+                switch (option)
+                {
+                    case "--data": data = Value(); break;
+                    case "--scenes": sceneSet = Value(); break;
+                    case "--scene": scene = Value(); break;
+                    case "--size": (width, height) = ParseSize(Value()); break;
+                    case "--no-vsync": vsync = false; break;
+                    case "--no-merge": tuning = tuning with { MergeStatic = false }; break;
+                    case "--no-cull": tuning = tuning with { Cull = false }; break;
+                    case "--wait-seconds": script.Add(new ScriptStep.WaitSeconds(ParseFloat(Value()))); break;
+                    case "--wait-frames": script.Add(new ScriptStep.WaitFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
+                    case "--click": script.Add(new ScriptStep.Click(Value())); break;
+                    case "--key": script.Add(new ScriptStep.Key(Enum.Parse<IronPrecinct.Platform.KeyCode>(Value(), ignoreCase: true))); break;
+                    case "--screenshot": script.Add(new ScriptStep.Screenshot(Value())); break;
+                    case "--measure": script.Add(new ScriptStep.Measure(ParseFloat(Value()))); break;
+                    case "--quit": script.Add(new ScriptStep.Quit()); break;
+                    default: return (null, $"Unknown option '{option}'.");
+                }
+            }
+            catch (Exception error) when (error is FormatException or ArgumentException or OverflowException)
+            {
+                return (null, $"Bad value for {option}: {error.Message}");
+            }
+        }
+        return (new DesktopArguments(data, sceneSet, scene, width, height, vsync, tuning, script), null);
+    }
+
+    private static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length != 2)
+            throw new FormatException("the size is WIDTHxHEIGHT, for example 1280x720.");
+        var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+        var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        if (width < 64 || height < 64)
+            throw new FormatException("the window must be at least 64×64.");
+        return (width, height);
+    }
+}

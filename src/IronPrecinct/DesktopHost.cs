@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using IronPrecinct.Desktop.Audio;
+using IronPrecinct.Desktop.Input;
+using IronPrecinct.Desktop.Interface;
+using IronPrecinct.Desktop.Rendering;
+using IronPrecinct.Platform;
+using Raylib_cs;
+
+namespace IronPrecinct.Desktop;
+
+/// <summary>
+/// The game in a window: real frame time, the window's input, Raylib sound, and each frame's
+/// drawing (the world from its camera, then the canvases). F11 toggles fullscreen, F12 saves a
+/// screenshot under the writable folder, closing the window quits in order.
+/// </summary>
+internal sealed class DesktopHost : GameHost
+{
+    public const string Title = "Iron Precinct";
+
+    // A stalled frame (a load, a dragged window) must not throw the game a huge step.
+    private const float LongestFrame = 1f / 3f;
+
+    private readonly InputFeeder inputFeeder = new();
+    private readonly TextureCache textures;
+    private readonly WorldRenderer worldRenderer;
+    private readonly CanvasRenderer canvasRenderer;
+    private readonly RaylibAudioBackend? raylibAudio;
+    private readonly List<string> screenshotsDue = [];
+    private readonly FrameMeter meter = new();
+
+    public DesktopHost(HostOptions options, bool vsync, RenderTuning tuning) : base(options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        textures = new TextureCache(Log);
+        worldRenderer = new WorldRenderer(textures, tuning);
+        var fonts = new FontLibrary(options.FontsFolder, Log);
+        EventSystem.Of(this).Layout.TextMeasurer = fonts;
+        canvasRenderer = new CanvasRenderer(fonts, textures);
+        raylibAudio = RaylibAudioBackend.TryOpen(Clock, Log);
+        if (raylibAudio is not null)
+            Audio = raylibAudio;
+        else
+            Log.Info("No sound device: playing silently.");
+        UpdateScreenSize();
+    }
+
+    /// <summary>Called once a frame before the frame runs; the test script hooks in here.</summary>
+    public Action? BeforeFrame { get; set; }
+
+    public FrameMeter Meter => meter;
+
+    public WorldRenderer World3D => worldRenderer;
+
+    /// <summary>Saves a screenshot of the next drawn frame to this full path.</summary>
+    public void RequestScreenshot(string path) => screenshotsDue.Add(path);
+
+    public void Run(string? firstScene)
+    {
+        Start(firstScene);
+        while (!QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                RequestQuit();
+                break;
+            }
+            inputFeeder.Feed(Input);
+            UpdateScreenSize();
+            BeforeFrame?.Invoke();
+            if (QuitRequested)
+                break;
+            raylibAudio?.Update();
+            RunFrame(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            HandleHostKeys();
+        }
+    }
+
+    protected override void Draw()
+    {
+        var started = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
+        canvasRenderer.Draw(EventSystem.Of(this).ComputeFrame());
+        SaveDueScreenshots();
+        meter.AddDrawn(Stopwatch.GetElapsedTime(started));
+        Raylib.EndDrawing();
+        textures.EndFrame();
+    }
+
+    protected override void OpenInBrowser(Uri address)
+    {
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(address.AbsoluteUri);
+            Process.Start(start)?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception error)
+        {
+            Log.Warning($"Could not open {address.AbsoluteUri}: {error.Message}");
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            RequestQuit();
+            canvasRenderer.Dispose();
+            worldRenderer.Dispose();
+            textures.Dispose();
+            raylibAudio?.Dispose();
+            Raylib.CloseWindow();
+        }
+        base.Dispose(disposing);
+    }
+
+    /// <summary>Read from the game's input, so a scripted key works like a real one; the screenshot is of the next frame.</summary>
+    private void HandleHostKeys()
+    {
+        if (Input.GetKeyDown(KeyCode.F11))
+            Raylib.ToggleBorderlessWindowed();
+        if (Input.GetKeyDown(KeyCode.F12))
+            RequestScreenshot(NextScreenshotPath());
+    }
+
+    private string NextScreenshotPath()
+    {
+        var folder = Path.Combine(WritableFolder, "screenshots");
+        Directory.CreateDirectory(folder);
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        return Path.Combine(folder, $"screenshot-{stamp}.png");
+    }
+
+    private void SaveDueScreenshots()
+    {
+        if (screenshotsDue.Count == 0)
+            return;
+        var image = Raylib.LoadImageFromScreen();
+        foreach (var path in screenshotsDue)
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Raylib.ExportImage(image, full))
+                Log.Info($"Screenshot saved: {full}");
+            else
+                Log.Warning($"Could not save the screenshot to {full}.");
+        }
+        Raylib.UnloadImage(image);
+        screenshotsDue.Clear();
+    }
+
+    private void UpdateScreenSize()
+    {
+        ScreenWidth = Raylib.GetScreenWidth();
+        ScreenHeight = Raylib.GetScreenHeight();
+    }
+}

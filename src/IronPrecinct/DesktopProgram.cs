@@ -1,0 +1,55 @@
+using IronPrecinct.Desktop.Checks;
+using IronPrecinct.Game.Scenes;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Desktop;
+
+internal static class DesktopProgram
+{
+    public static int Run(string[] args)
+    {
+        var (arguments, error) = DesktopArguments.Parse(args);
+        if (arguments is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopArguments.Usage);
+            return 2;
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 1;
+        }
+        var options = OptionsFor(arguments);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Unknown scene list '{arguments.SceneSet}': use game or checks.");
+            return 2;
+        }
+        using var host = new DesktopHost(options, arguments.VSync, arguments.Tuning);
+        var script = new ScriptRunner(host, arguments.Script);
+        host.BeforeFrame = script.BeforeFrame;
+        host.Run(arguments.FirstScene);
+        return script.ExitStatus;
+    }
+
+    private static HostOptions? OptionsFor(DesktopArguments arguments)
+    {
+        var (scenes, setup) = arguments.SceneSet switch
+        {
+            "game" => (GameScenes.All, GameScenes.Setup),
+            "checks" => (CheckScenes.All, (Action<GameHost>?)null),
+            _ => ((IReadOnlyList<SceneDefinition>?)null, null),
+        };
+        if (scenes is null)
+            return null;
+        return new HostOptions
+        {
+            Scenes = scenes,
+            Setup = setup,
+            WritableFolder = arguments.DataFolder ?? DataFolders.DefaultWritableFolder,
+            ScreenWidth = arguments.Width,
+            ScreenHeight = arguments.Height,
+        };
+    }
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace IronPrecinct.Desktop;
+
+/// <summary>Frames per second and milliseconds per frame over a stretch of real time, for the drawing-cost figures.</summary>
+internal sealed class FrameMeter
+{
+    private long startedAt;
+    private int frames;
+    private TimeSpan drawing;
+
+    public bool Running { get; private set; }
+
+    public void Begin()
+    {
+        startedAt = Stopwatch.GetTimestamp();
+        frames = 0;
+        drawing = TimeSpan.Zero;
+        Running = true;
+    }
+
+    public void AddDrawn(TimeSpan drawTime)
+    {
+        if (!Running)
+            return;
+        frames++;
+        drawing += drawTime;
+    }
+
+    public double ElapsedSeconds => Stopwatch.GetElapsedTime(startedAt).TotalSeconds;
+
+    public string End()
+    {
+        Running = false;
+        var seconds = ElapsedSeconds;
+        var fps = frames / Math.Max(seconds, 1e-9);
+        var msPerFrame = seconds * 1000.0 / Math.Max(frames, 1);
+        var drawMs = drawing.TotalMilliseconds / Math.Max(frames, 1);
+        return FormattableString.Invariant($"measured {frames} frames in {seconds:F1} s: {fps:F1} frames per second, {msPerFrame:F2} ms per frame ({drawMs:F2} ms of it issuing the drawing)");
+    }
+}

@@ -1,0 +1,112 @@
+using IronPrecinct.Platform;
+using Raylib_cs;
+
+namespace IronPrecinct.Desktop.Input;
+
+/// <summary>
+/// Copies the window's keys, buttons, pointer and wheel into the engine's input layer once a
+/// frame, and applies the game's pointer lock and visibility to the window. Presses are read
+/// from Raylib's queue as well as its key state, so a press and release between two frames
+/// still reaches the game.
+/// </summary>
+internal sealed class InputFeeder
+{
+    private readonly HashSet<KeyCode> held = [];
+    private readonly Dictionary<KeyboardKey, KeyCode> byKey = KeyMap.Keys.ToDictionary(pair => pair.Key, pair => pair.Code);
+    private bool? appliedLock;
+    private bool? appliedVisible;
+    private bool focused = true;
+
+    public void Feed(InputState input)
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        if (focused && !nowFocused)
+        {
+            input.ReleaseAll();
+            held.Clear();
+        }
+        focused = nowFocused;
+        input.hasFocus = nowFocused;
+        FeedKeys(input);
+        FeedButtons(input);
+        FeedPointer(input);
+        ApplyCursor(input);
+    }
+
+    private void FeedKeys(InputState input)
+    {
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (byKey.TryGetValue(pressed, out var code))
+                Press(input, code);
+        }
+        foreach (var (code, key) in KeyMap.Keys)
+        {
+            var down = Raylib.IsKeyDown(key);
+            if (down && !held.Contains(code))
+                Press(input, code);
+            else if (!down && held.Contains(code))
+                Release(input, code);
+        }
+    }
+
+    private void FeedButtons(InputState input)
+    {
+        foreach (var (code, button) in KeyMap.Buttons)
+        {
+            var down = Raylib.IsMouseButtonDown(button);
+            if (Raylib.IsMouseButtonPressed(button) && held.Contains(code))
+                Release(input, code);
+            if ((down || Raylib.IsMouseButtonPressed(button)) && !held.Contains(code))
+                Press(input, code);
+            if (!down && held.Contains(code))
+                Release(input, code);
+        }
+    }
+
+    private void FeedPointer(InputState input)
+    {
+        if (input.lockState == CursorLockMode.Locked)
+            input.AddLockedMovement(Raylib.GetMouseDelta());
+        else
+            input.MovePointerTo(Raylib.GetMousePosition());
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.Scroll(wheel);
+    }
+
+    private void ApplyCursor(InputState input)
+    {
+        var locked = input.lockState == CursorLockMode.Locked && focused;
+        if (appliedLock != locked)
+        {
+            if (locked)
+                Raylib.DisableCursor();
+            else
+                Raylib.EnableCursor();
+            appliedLock = locked;
+            appliedVisible = null;
+        }
+        var visible = input.cursorVisible && !locked;
+        if (appliedVisible == visible)
+            return;
+        if (visible)
+            Raylib.ShowCursor();
+        else
+            Raylib.HideCursor();
+        appliedVisible = visible;
+    }
+
+    private void Press(InputState input, KeyCode code)
+    {
+        if (!held.Add(code))
+            return;
+        input.PressKey(code);
+    }
+
+    private void Release(InputState input, KeyCode code)
+    {
+        held.Remove(code);
+        input.ReleaseKey(code);
+    }
+}

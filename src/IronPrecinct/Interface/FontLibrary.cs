@@ -1,0 +1,103 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+using Raylib_cs;
+
+namespace IronPrecinct.Desktop.Interface;
+
+/// <summary>
+/// The shipped TTF fonts, rasterised once per style and pixel size on first use, and the
+/// metrics the interface layout measures labels with. A font name maps to "NAME.ttf", bold to
+/// "NAME-Bold.ttf", italic to "NAME-Oblique.ttf"; a missing file falls back to DejaVu Sans.
+/// Sizes are em sizes, as designers give them; Raylib's own size is the whole line (ascent and
+/// descent), so it is asked for the larger figure.
+/// </summary>
+internal sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    public const string DefaultFont = "DejaVuSans";
+
+    // (ascent + descent) / em of DejaVu Sans.
+    private const float LinePerEm = 1.164f;
+    private const int SmallestSize = 4;
+    private const int LargestSize = 256;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string folder;
+    private readonly GameLog log;
+    private readonly Dictionary<(string Font, bool Bold, bool Italic, int Size), Font> loaded = [];
+    private readonly HashSet<string> reportedMissing = [];
+
+    public FontLibrary(string folder, GameLog log)
+    {
+        this.folder = folder;
+        this.log = log;
+    }
+
+    public float MeasureWidth(string text, string font, float fontSize, bool bold, bool italic)
+    {
+        if (text.Length == 0)
+            return 0f;
+        var size = PixelSize(fontSize);
+        return Raylib.MeasureTextEx(Get(font, bold, italic, size), text, size, 0f).X;
+    }
+
+    public float LineHeight(string font, float fontSize) => PixelSize(fontSize);
+
+    public void Draw(string text, string font, float fontSize, bool bold, bool italic, Vector2 topLeft, Raylib_cs.Color color)
+    {
+        var size = PixelSize(fontSize);
+        var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        Raylib.DrawTextEx(Get(font, bold, italic, size), text, at, size, 0f, color);
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in loaded.Values)
+            Raylib.UnloadFont(font);
+        loaded.Clear();
+    }
+
+    private static int PixelSize(float fontSize) => Math.Clamp((int)MathF.Round(fontSize * LinePerEm), SmallestSize, LargestSize);
+
+    private Font Get(string name, bool bold, bool italic, int size)
+    {
+        var key = (name, bold, italic, size);
+        if (loaded.TryGetValue(key, out var font))
+            return font;
+        font = Raylib.LoadFontEx(PathFor(name, bold, italic), size, Codepoints, Codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        loaded[key] = font;
+        return font;
+    }
+
+    private string PathFor(string name, bool bold, bool italic)
+    {
+        var suffix = (bold, italic) switch
+        {
+            (true, true) => "-BoldOblique",
+            (true, false) => "-Bold",
+            (false, true) => "-Oblique",
+            _ => "",
+        };
+        var safeName = Path.GetFileName(string.IsNullOrWhiteSpace(name) ? DefaultFont : name);
+        var path = Path.Combine(folder, safeName + suffix + ".ttf");
+        if (File.Exists(path))
+            return path;
+        if (reportedMissing.Add(safeName + suffix))
+            log.Warning($"Font '{safeName}{suffix}' is not shipped; using {DefaultFont}.");
+        var fallback = Path.Combine(folder, DefaultFont + suffix + ".ttf");
+        return File.Exists(fallback) ? fallback : Path.Combine(folder, DefaultFont + ".ttf");
+    }
+
+    /// <summary>Latin-1 and the punctuation game texts use (dashes, quotes, bullet, ellipsis, euro).</summary>
+    private static int[] BuildCodepoints()
+    {
+        var codes = new List<int>();
+        for (var c = 32; c < 127; c++)
+            codes.Add(c);
+        for (var c = 160; c < 256; c++)
+            codes.Add(c);
+        codes.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        return [.. codes];
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace IronPrecinct.Desktop.Rendering;
+
+/// <summary>One shape to draw this frame: its geometry placed in the world, its colour and picture.</summary>
+internal readonly record struct DrawItem(PrimitiveGeometry Geometry, Matrix4x4 World, Color Color, Texture2D? Texture, Vector3 Emission)
+{
+    public Vector3 Centre => World.Translation;
+
+    /// <summary>The geometry's bounding radius times the largest axis scale of the placement.</summary>
+    public float Radius
+    {
+        get
+        {
+            var x = new Vector3(World.M11, World.M12, World.M13).LengthSquared();
+            var y = new Vector3(World.M21, World.M22, World.M23).LengthSquared();
+            var z = new Vector3(World.M31, World.M32, World.M33).LengthSquared();
+            return Geometry.BoundingRadius * MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+        }
+    }
+
+    public bool IsEmissive => Emission.X + Emission.Y + Emission.Z > 0.001f;
+
+    public bool IsTranslucent => Color.A < 255;
+
+    /// <summary>Normals stay perpendicular to surfaces under uneven scale.</summary>
+    public Matrix4x4 NormalMatrix => Matrix4x4.Invert(World, out var inverse) ? Matrix4x4.Transpose(inverse) : World;
+
+    /// <summary>A mirroring placement turns the triangles inside out, so their order is swapped back.</summary>
+    public bool Mirrored => World.GetDeterminant() < 0f;
+}

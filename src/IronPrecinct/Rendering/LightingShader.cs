@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace IronPrecinct.Desktop.Rendering;
+
+/// <summary>
+/// Our own lighting: one directional light and ambient per vertex (flat faces make that
+/// exact for boxes, and it is cheap on software renderers), linear fog per fragment so a
+/// large ground plane fogs by distance, not by its corners. Vertices arrive in world space,
+/// so the shader needs no model matrix. "unlit" takes the vertex colour as it is (particles,
+/// glowing parts whose light the host works out itself).
+/// </summary>
+internal sealed class LightingShader : IDisposable
+{
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float unlit;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragPosition;
+        void main()
+        {
+            float facing = max(dot(normalize(vertexNormal), -lightDirection), 0.0);
+            vec3 light = mix(ambientColor + lightColor * facing, vec3(1.0), unlit);
+            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+            fragTexCoord = vertexTexCoord;
+            fragPosition = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float fogOn;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 colour = texture(texture0, fragTexCoord) * fragColor;
+            float distance = length(fragPosition - viewPosition);
+            float fog = fogOn * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(colour.rgb, fogColor, fog), colour.a);
+        }
+        """;
+
+    private readonly int lightDirectionLocation;
+    private readonly int lightColorLocation;
+    private readonly int ambientColorLocation;
+    private readonly int unlitLocation;
+    private readonly int viewPositionLocation;
+    private readonly int fogColorLocation;
+    private readonly int fogRangeLocation;
+    private readonly int fogOnLocation;
+
+    public LightingShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        lightDirectionLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
+        lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambientColorLocation = Raylib.GetShaderLocation(Shader, "ambientColor");
+        unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
+        viewPositionLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
+        fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
+        fogOnLocation = Raylib.GetShaderLocation(Shader, "fogOn");
+    }
+
+    public Shader Shader { get; }
+
+    public void SetScene(in SceneLighting lighting, Vector3 viewPosition)
+    {
+        Raylib.SetShaderValue(Shader, lightDirectionLocation, lighting.Direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColorLocation, lighting.LightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColorLocation, lighting.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, viewPositionLocation, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColorLocation, lighting.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRangeLocation, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, fogOnLocation, lighting.Fog ? 1f : 0f, ShaderUniformDataType.Float);
+        SetUnlit(false);
+    }
+
+    /// <summary>Call with the batch flushed: uniforms apply to what is drawn next.</summary>
+    public void SetUnlit(bool value) => Raylib.SetShaderValue(Shader, unlitLocation, value ? 1f : 0f, ShaderUniformDataType.Float);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
+using Camera = IronPrecinct.Platform.Camera;
+using Material = Raylib_cs.Material;
+
+namespace IronPrecinct.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's shapes from its camera. Static shapes go into merged meshes, moving ones
+/// through the batch, glowing ones and particles with light worked out here, see-through ones
+/// last and far to near. Shapes the camera cannot see, or that would cover less than a pixel,
+/// are skipped. The game's axes (+Z forward) are mirrored into OpenGL's (+Z backward) by the
+/// view, so the shapes keep their coordinates and the cull face is swapped.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private const float SmallestVisibleRatio = 0.0012f;
+
+    private readonly LightingShader shader = new();
+    private readonly TextureCache textures;
+    private readonly RenderTuning tuning;
+    private readonly StaticWorld staticWorld = new();
+    private readonly List<DrawItem> statics = [];
+    private readonly List<DrawItem> moving = [];
+    private readonly List<DrawItem> glowing = [];
+    private readonly List<DrawItem> translucent = [];
+    private readonly Texture2D plain;
+    private Material material;
+
+    public WorldRenderer(TextureCache textures, RenderTuning tuning)
+    {
+        this.textures = textures;
+        this.tuning = tuning;
+        plain = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>What the last frame drew, for measuring.</summary>
+    public RenderStats Stats { get; private set; }
+
+    /// <summary>Clears to the camera's background and draws the world; without a camera the screen stays black.</summary>
+    public void Draw(float now, int width, int height)
+    {
+        var camera = CameraView.Choose(GameObject.FindObjectsOfType<Camera>());
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Stats = default;
+            return;
+        }
+        var view = CameraView.From(camera, width / (float)Math.Max(1, height));
+        Raylib.ClearBackground(Colors.ToRaylib(view.Background with { a = 1f }));
+        var lighting = SceneLighting.From(FirstActive(GameObject.FindObjectsOfType<Light>()), FirstActive(GameObject.FindObjectsOfType<RenderSettings>()));
+        var frustum = Frustum.For(view);
+        Sort(GameObject.FindObjectsOfType<MeshRenderer>(), view, frustum);
+        staticWorld.Sync(statics);
+
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(ToRaylib(view));
+        Rlgl.Scalef(1f, 1f, -1f);
+        Rlgl.SetCullFace(CullFront);
+        shader.SetScene(lighting, view.Position);
+        Raylib.BeginShaderMode(shader.Shader);
+        staticWorld.Draw(frustum, material, plain);
+        foreach (var item in moving)
+            BatchEmitter.Emit(item);
+        Rlgl.DrawRenderBatchActive();
+        shader.SetUnlit(true);
+        foreach (var item in glowing)
+            BatchEmitter.EmitSelfLit(item, lighting);
+        foreach (var burst in GameObject.FindObjectsOfType<ParticleBurst>())
+        {
+            if (burst.isActiveAndEnabled)
+                ParticleDrawer.Draw(burst, now, lighting, frustum);
+        }
+        Rlgl.DrawRenderBatchActive();
+        shader.SetUnlit(false);
+        DrawTranslucent(view);
+        Raylib.EndShaderMode();
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+        Stats = new RenderStats(statics.Count, staticWorld.ChunkCount, moving.Count + glowing.Count + translucent.Count, staticWorld.Rebuilds);
+    }
+
+    public void Dispose()
+    {
+        staticWorld.Dispose();
+        shader.Dispose();
+        unsafe
+        {
+            Raylib.MemFree(material.Maps);
+        }
+    }
+
+    private void Sort(MeshRenderer[] renderers, in CameraView view, in Frustum frustum)
+    {
+        statics.Clear();
+        moving.Clear();
+        glowing.Clear();
+        translucent.Clear();
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.isActiveAndEnabled)
+                continue;
+            var item = ToItem(renderer);
+            if (tuning.MergeStatic && renderer.isStatic && !item.IsEmissive && !item.IsTranslucent)
+            {
+                statics.Add(item);
+                continue;
+            }
+            var radius = item.Radius;
+            var distance = Vector3.Distance(item.Centre, view.Position);
+            if (tuning.Cull && (!frustum.SeesSphere(item.Centre, radius) || radius < distance * SmallestVisibleRatio))
+                continue;
+            if (item.IsTranslucent)
+                translucent.Add(item);
+            else if (item.IsEmissive)
+                glowing.Add(item);
+            else
+                moving.Add(item);
+        }
+    }
+
+    private DrawItem ToItem(MeshRenderer renderer)
+    {
+        var surface = renderer.material;
+        var picture = surface.mainTexture is { } mainTexture ? textures.Get(mainTexture) : null;
+        var emission = surface.HasProperty("_EmissionColor") ? SceneLighting.ToVector(surface.GetColor("_EmissionColor")) : Vector3.Zero;
+        return new DrawItem(PrimitiveGeometry.For(renderer.primitive), renderer.transform.localToWorldMatrix,
+            Colors.ToRaylib(surface.color), picture, emission);
+    }
+
+    private void DrawTranslucent(CameraView view)
+    {
+        if (translucent.Count == 0)
+            return;
+        translucent.Sort((a, b) => Vector3.DistanceSquared(b.Centre, view.Position).CompareTo(Vector3.DistanceSquared(a.Centre, view.Position)));
+        Rlgl.DisableDepthMask();
+        foreach (var item in translucent)
+            BatchEmitter.Emit(item);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static T? FirstActive<T>(T[] found) where T : Behaviour => found.FirstOrDefault(b => b.isActiveAndEnabled);
+
+    private static Camera3D ToRaylib(in CameraView view)
+    {
+        static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+        return new Camera3D(Mirror(view.Position), Mirror(view.Position + view.Forward), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
+    }
+}
+
+internal readonly record struct RenderStats(int StaticShapes, int StaticMeshes, int MovingShapesDrawn, int StaticRebuilds);

@@ -1,0 +1,114 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Desktop;
+
+/// <summary>
+/// Runs the command line's steps in order, one frame at a time. A step that cannot be done (a
+/// control that is missing, hidden or covered) ends the run with its reason and exit status 3.
+/// </summary>
+internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> steps)
+{
+    public const int FailedStatus = 3;
+
+    private int index;
+    private double stepStartedAt;
+    private int stepFrames;
+    private Vector2? clickPoint;
+
+    public int ExitStatus { get; private set; }
+
+    /// <summary>Called before each frame, after the window's own input.</summary>
+    public void BeforeFrame()
+    {
+        while (index < steps.Count && !host.QuitRequested)
+        {
+            if (!Advance(steps[index]))
+            {
+                stepFrames++;
+                return;
+            }
+            index++;
+            stepFrames = 0;
+            stepStartedAt = host.Clock.unscaledTime;
+        }
+    }
+
+    /// <summary>True when the step is done and the next may run in this same frame.</summary>
+    private bool Advance(ScriptStep step)
+    {
+        switch (step)
+        {
+            case ScriptStep.WaitSeconds wait:
+                return host.Clock.unscaledTime - stepStartedAt >= wait.Seconds;
+            case ScriptStep.WaitFrames wait:
+                return stepFrames >= wait.Frames;
+            case ScriptStep.Click click:
+                return Click(click.Name);
+            case ScriptStep.Key key:
+                if (stepFrames == 0)
+                    host.Input.TapKey(key.Code);
+                return stepFrames > 0;
+            case ScriptStep.Screenshot shot:
+                if (stepFrames == 0)
+                    host.RequestScreenshot(shot.Path);
+                return stepFrames > 0;
+            case ScriptStep.Measure measure:
+                return Measure(measure.Seconds);
+            case ScriptStep.Quit:
+                host.RequestQuit();
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>Frame 0: move over the control and press; frame 1: release there; frame 2: the click has landed.</summary>
+    private bool Click(string name)
+    {
+        if (stepFrames == 0)
+        {
+            try
+            {
+                clickPoint = host.CentreOf(name);
+            }
+            catch (InvalidOperationException error)
+            {
+                Fail($"Cannot click '{name}': {error.Message}");
+                return true;
+            }
+            host.Input.MovePointerTo(clickPoint.Value);
+            host.Input.PressKey(KeyCode.Mouse0);
+            return false;
+        }
+        host.Input.MovePointerTo(clickPoint!.Value);
+        if (stepFrames == 1)
+        {
+            host.Input.ReleaseKey(KeyCode.Mouse0);
+            return false;
+        }
+        return true;
+    }
+
+    private bool Measure(float seconds)
+    {
+        if (stepFrames == 0)
+        {
+            host.Meter.Begin();
+            return false;
+        }
+        if (host.Meter.ElapsedSeconds < seconds)
+            return false;
+        var stats = host.World3D.Stats;
+        Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes, {stats.MovingShapesDrawn} other shapes drawn");
+        return true;
+    }
+
+    private void Fail(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        host.Log.Error(reason);
+        ExitStatus = FailedStatus;
+        host.RequestQuit();
+    }
+}

@@ -1,0 +1,22 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Desktop;
+
+/// <summary>One step of a command-line script, run between frames.</summary>
+internal abstract record ScriptStep
+{
+    public sealed record WaitSeconds(float Seconds) : ScriptStep;
+
+    public sealed record WaitFrames(int Frames) : ScriptStep;
+
+    /// <summary>Presses and releases the primary button over the centre of the named control, as a player would.</summary>
+    public sealed record Click(string Name) : ScriptStep;
+
+    public sealed record Key(KeyCode Code) : ScriptStep;
+
+    public sealed record Screenshot(string Path) : ScriptStep;
+
+    public sealed record Measure(float Seconds) : ScriptStep;
+
+    public sealed record Quit : ScriptStep;
+}
