@@ -1,5 +1,3 @@
-using IronPrecinct.Platform;
-
 namespace IronPrecinct.Game.Scenes;
 
 /// <summary>The designed content of the scene "MainMenu": the garage front end, the home screen.</summary>

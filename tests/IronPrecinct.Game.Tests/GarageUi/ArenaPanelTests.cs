@@ -1,3 +1,5 @@
+using IronPrecinct.Platform;
+
 namespace IronPrecinct.Game.Tests.GarageUi;
 
 [Collection(HostCollection.Name)]
@@ -49,6 +51,10 @@ public sealed class ArenaPanelTests
     {
         using var menu = new GarageMenu();
         menu.Click("ArenaButton");
+        menu.Host.Input.MovePointerTo(menu.Host.CentreOf("ArenaThumbnailStrip"));
+        menu.Host.Input.Scroll(-20f);
+        menu.Host.RunFrames(1);
+        Assert.Equal(0f, menu.Find("ArenaThumbnailStrip").GetComponent<ScrollRect>()!.verticalNormalizedPosition, 2);
         menu.Click("ArenaThumbnail5");
         Assert.Equal("3000", menu.Label("ArenaPriceLabel"));
 
