@@ -36,7 +36,13 @@ public sealed class MainMenuPanelHandler : Behaviour, IUIPanelInterface
         GlobalGiftManager.Instance.initGiftSystemAndGiveGift(0, true, null);
     }
 
-    public void arenaButtonPressed() => arenaPanel?.SetActive(true);
+    public void arenaButtonPressed()
+    {
+        if (arenaPanel is null)
+            return;
+        arenaPanel.SetActive(true);
+        PermenentUIPanelHandler.Instance.hud.changeTitle("Arena");
+    }
 
     /// <summary>Leaves for the selection front end, which has no use for the garage's top bar.</summary>
     public void missionsButtonPressed()

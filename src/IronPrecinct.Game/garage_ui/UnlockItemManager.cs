@@ -47,6 +47,7 @@ public sealed class UnlockItemManager : Behaviour
         allItemsPanel.SetActive(true);
         rootPanel.SetActive(true);
         carPanel.SetActive(true);
+        modelStage?.gameObject.SetActive(true);
         panelState = PanelState.car;
         var cars = GarageData.Cars;
         var controller = cars.getCarModelControllerForKey(carKey);
@@ -139,6 +140,7 @@ public sealed class UnlockItemManager : Behaviour
         robotPanel.SetActive(false);
         allItemsPanel.SetActive(false);
         rootPanel.SetActive(false);
+        modelStage?.gameObject.SetActive(false);
         foreach (var car in allCars)
             car.SetActive(false);
         foreach (var robot in allRobots)

@@ -10,7 +10,7 @@ internal static class MainMenuGiftOverlay
     {
         var manager = new GameObject("GlobalGiftManager").AddComponent<GlobalGiftManager>();
         var overlay = MenuUi.Canvas("GiftCanvas", 20);
-        MenuUi.Box("GiftBackdrop", overlay.transform, MenuSpot.Fill, new Color(0f, 0f, 0f, 0.7f));
+        MenuUi.Box("GiftBackdrop", overlay.transform, MenuSpot.Fill, new Color(0f, 0f, 0f, 0.85f));
         manager.canvas = overlay;
 
         var gift = MenuUi.Box("GiftImage", overlay.transform, MenuSpot.Center(0f, -40f, 180f, 160f), new Color(0.9f, 0.15f, 0.2f), takesPointer: false);
@@ -30,7 +30,7 @@ internal static class MainMenuGiftOverlay
         manager.closeButton = close.gameObject;
 
         manager.giftPanels = [GiftPanel(overlay.transform, "GiftPanel0", "100 COINS"), GiftPanel(overlay.transform, "GiftPanel1", "500 COINS")];
-        var timer = MenuUi.Box("GiftTimerPanel", overlay.transform, MenuSpot.Center(0f, 150f, 200f, 60f), MenuUi.Panel, takesPointer: false);
+        var timer = MenuUi.Box("GiftTimerPanel", overlay.transform, MenuSpot.Center(0f, 150f, 200f, 60f), MenuUi.Panel.WithAlpha(1f), takesPointer: false);
         manager.timerText = MenuUi.Label("GiftTimerText", timer.transform, MenuSpot.Fill, "-", TextStyles.HeadingStyleB);
         manager.timerPanel = timer.gameObject;
 
@@ -42,7 +42,7 @@ internal static class MainMenuGiftOverlay
 
     private static GameObject GiftPanel(Transform overlay, string name, string reward)
     {
-        var panel = MenuUi.Box(name, overlay, MenuSpot.Center(0f, -30f, 420f, 200f), MenuUi.Panel, takesPointer: false);
+        var panel = MenuUi.Box(name, overlay, MenuSpot.Center(0f, -30f, 420f, 200f), MenuUi.Panel.WithAlpha(1f), takesPointer: false);
         MenuUi.Box(name + "Edge", panel.transform, MenuSpot.TopStrip(5f), MenuUi.Gold, takesPointer: false);
         MenuUi.Label(name + "Caption", panel.transform, MenuSpot.Top(0f, 24f, 400f, 30f), "YOU GOT", TextStyles.HeadingStyleC);
         MenuUi.Label(name + "Reward", panel.transform, MenuSpot.Top(0f, 70f, 400f, 80f), reward, TextStyles.ButtonStyleC);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Scenes;
@@ -105,15 +106,17 @@ internal static class MainMenuPanels
         router.bottomButtonBar = bar.gameObject;
         RouterButton("MoreGamesButton", bar.transform, MenuSpot.BottomLeft(16f, 14f, 150f, 72f), "MORE\nGAMES", MenuUi.Steel, router, 4, TextStyles.ButtonStyleB);
         RouterButton("RateUsButton", bar.transform, MenuSpot.BottomLeft(176f, 14f, 150f, 72f), "RATE US", MenuUi.Steel, router, 5, TextStyles.ButtonStyleB);
-        RouterButton("ShopButton", bar.transform, MenuSpot.Bottom(-120f, 14f, 190f, 72f), "SHOP", MenuUi.Gold, router, 1);
-        var garage = RouterButton("GarageButton", bar.transform, MenuSpot.Bottom(80f, 14f, 190f, 72f), "GARAGE", MenuUi.Blue, router, 3);
-        var hangar = RouterButton("HangarButton", bar.transform, MenuSpot.Bottom(280f, 14f, 190f, 72f), "HANGAR", MenuUi.Blue, router, 2);
-        var play = RouterButton("PlayButton", bar.transform, MenuSpot.BottomRight(24f, 10f, 220f, 80f), "PLAY", MenuUi.Red, router, 0, TextStyles.ButtonStyleC);
+        RouterButton("ShopButton", bar.transform, MenuSpot.Bottom(-140f, 14f, 180f, 72f), "SHOP", MenuUi.Gold, router, 1);
+        var garage = RouterButton("GarageButton", bar.transform, MenuSpot.Bottom(50f, 14f, 180f, 72f), "GARAGE", MenuUi.Blue, router, 3);
+        var hangar = RouterButton("HangarButton", bar.transform, MenuSpot.Bottom(240f, 14f, 180f, 72f), "HANGAR", MenuUi.Blue, router, 2);
+        // Play pulses about its own centre.
+        var playSpot = new MenuSpot(Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-134f, -50f), new Vector2(200f, 76f));
+        var play = RouterButton("PlayButton", bar.transform, playSpot, "PLAY", MenuUi.Red, router, 0, TextStyles.ButtonStyleC);
         play.gameObject.AddComponent<Pulsator>();
         router.carButtonAnim = garage.gameObject.AddComponent<ButtonNudgeAnimation>();
         router.robotButtonAnim = hangar.gameObject.AddComponent<ButtonNudgeAnimation>();
-        router.bottomBarCarTutorial = Hint(canvas, "CarButtonHint", 80f, "PICK A CAR FIRST");
-        router.bottomBarRobotTutorial = Hint(canvas, "RobotButtonHint", 280f, "PICK A ROBOT FIRST");
+        router.bottomBarCarTutorial = Hint(canvas, "CarButtonHint", 50f, "PICK A CAR FIRST");
+        router.bottomBarRobotTutorial = Hint(canvas, "RobotButtonHint", 240f, "PICK A ROBOT FIRST");
     }
 
     private static GameObject Hint(Transform canvas, string name, float dx, string text)

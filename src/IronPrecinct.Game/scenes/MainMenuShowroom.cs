@@ -45,8 +45,8 @@ internal static class MainMenuShowroom
         Static(Box(room, new Color(0.12f, 0.14f, 0.2f), "RightWall", new Vector3(16f, 6f, 4f), new Vector3(0.4f, 12f, 36f)));
         for (var strip = 0; strip < 3; strip++)
             Static(Box(room, new Color(0.35f, 0.65f, 1f), "WallStrip" + strip, new Vector3(0f, 2.5f + (strip * 2.6f), 10.75f), new Vector3(40f, 0.12f, 0.1f)));
-        Static(Box(room, new Color(0.9f, 0.75f, 0.2f), "PrecinctBadge", new Vector3(0f, 8.6f, 10.7f), new Vector3(3f, 1.6f, 0.1f)));
-        Static(Box(room, new Color(0.1f, 0.2f, 0.55f), "PrecinctBadgeInner", new Vector3(0f, 8.6f, 10.62f), new Vector3(2.3f, 1.05f, 0.1f)));
+        Static(Box(room, new Color(0.9f, 0.75f, 0.2f), "PrecinctBadge", new Vector3(0f, 6.4f, 10.7f), new Vector3(3f, 1.6f, 0.1f)));
+        Static(Box(room, new Color(0.1f, 0.2f, 0.55f), "PrecinctBadgeInner", new Vector3(0f, 6.4f, 10.62f), new Vector3(2.3f, 1.05f, 0.1f)));
         for (var line = -3; line <= 3; line++)
             Static(Box(room, new Color(0.85f, 0.7f, 0.15f), "FloorLine" + (line + 3), new Vector3(line * 4.5f, 0.005f, 2f), new Vector3(0.12f, 0.01f, 14f)));
         return camera;
@@ -54,22 +54,22 @@ internal static class MainMenuShowroom
 
     public static Stands BuildStands()
     {
-        var plate = Stand("plate", 8.6f, new Color(0.32f, 0.34f, 0.4f), 10f);
+        var plate = Stand("plate", 7.8f, new Color(0.32f, 0.34f, 0.4f), 10f);
         var carPlate = Stand("carPlate", 6.6f, new Color(0.2f, 0.35f, 0.7f), 14f);
         var robotPlate = Stand("robotPlate", 5.2f, new Color(0.55f, 0.3f, 0.15f), 14f);
         var allCars = new GameObject[ShowroomCars.Count];
         var allCarsUI = new GameObject[ShowroomCars.Count];
         for (var i = 0; i < ShowroomCars.Count; i++)
         {
-            allCars[i] = ShowroomCars.Build(i, plate.transform, "MenuCar" + i, new Vector3(-1.9f, 0.3f, 0.2f), 0.85f, 25f);
-            allCarsUI[i] = ShowroomCars.Build(i, carPlate.transform, "GarageCar" + i, new Vector3(0f, 0.3f, 0f), 1f, 30f);
+            allCars[i] = ShowroomCars.Build(i, plate.transform, "MenuCar" + i, new Vector3(-1.7f, 0.3f, 0.2f), 0.8f, 205f);
+            allCarsUI[i] = ShowroomCars.Build(i, carPlate.transform, "GarageCar" + i, new Vector3(0f, 0.3f, 0f), 1f, 210f);
         }
         var allRobots = new GameObject[ShowroomRobots.Count];
         var allRobotsUI = new GameObject[ShowroomRobots.Count];
         for (var i = 0; i < ShowroomRobots.Count; i++)
         {
-            allRobots[i] = ShowroomRobots.Build(i, plate.transform, "MenuRobot" + i, new Vector3(2.2f, 0.3f, 0.2f), 0.95f, -20f);
-            allRobotsUI[i] = ShowroomRobots.Build(i, robotPlate.transform, "HangarRobot" + i, new Vector3(0f, 0.3f, 0f), 1.25f, 0f);
+            allRobots[i] = ShowroomRobots.Build(i, plate.transform, "MenuRobot" + i, new Vector3(1.8f, 0.3f, 0.2f), 0.85f, 160f);
+            allRobotsUI[i] = ShowroomRobots.Build(i, robotPlate.transform, "HangarRobot" + i, new Vector3(0f, 0.3f, 0f), 1.25f, 180f);
         }
         return new Stands(plate, carPlate, robotPlate, allCars, allRobots, allCarsUI, allRobotsUI);
     }

@@ -19,13 +19,13 @@ internal static class MainMenuUnlockPresentation
         stand.transform.SetParent(stage.transform, false);
         unlock.allCars = new GameObject[ShowroomCars.Count];
         for (var i = 0; i < ShowroomCars.Count; i++)
-            unlock.allCars[i] = ShowroomCars.Build(i, stand.transform, "UnlockCar" + i, new Vector3(0f, 0.3f, 0f), 0.9f, 30f);
+            unlock.allCars[i] = ShowroomCars.Build(i, stand.transform, "UnlockCar" + i, new Vector3(0f, 0.3f, 0f), 0.9f, 210f);
         unlock.allRobots = new GameObject[ShowroomRobots.Count];
         for (var i = 0; i < ShowroomRobots.Count; i++)
-            unlock.allRobots[i] = ShowroomRobots.Build(i, stand.transform, "UnlockRobot" + i, new Vector3(0f, 0.3f, 0f), 1.1f, 0f);
+            unlock.allRobots[i] = ShowroomRobots.Build(i, stand.transform, "UnlockRobot" + i, new Vector3(0f, 0.3f, 0f), 1.1f, 180f);
 
         unlock.allItemsPanel = MenuUi.Box("UnlockBackdrop", canvas, MenuSpot.Inset(0f, 84f, 0f, 0f), new Color(0f, 0f, 0f, 0.3f)).gameObject;
-        var window = MenuUi.Box("UnlockWindow", canvas, MenuSpot.Left(16f, 10f, 330f, 430f), MenuUi.Panel);
+        var window = MenuUi.Box("UnlockWindow", canvas, MenuSpot.Left(16f, 10f, 330f, 430f), MenuUi.Panel.WithAlpha(1f));
         unlock.rootPanel = window.gameObject;
         MenuUi.Box("UnlockWindowEdge", window.transform, MenuSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);
         MenuUi.Label("UnlockCaption", window.transform, MenuSpot.Top(0f, 14f, 300f, 22f), "UNLOCK AND DRIVE", TextStyles.HeadingStyleC);
