@@ -108,7 +108,16 @@ public abstract class GameHost : IDisposable
 
     public void AddSystem(IEngineSystem system) => systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
+    /// <summary>The first system of that type; a plain loop, since game code may ask every frame.</summary>
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+                return match;
+        }
+        return null;
+    }
 
     /// <summary>Runs the setup and asks for the first scene (by default the first of the list) to load on the first frame.</summary>
     public void Start(string? sceneName = null)

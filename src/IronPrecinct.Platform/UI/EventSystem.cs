@@ -195,9 +195,12 @@ public sealed class EventSystem : IEngineSystem
     {
         for (var node = from?.Element.gameObject.transform; node is not null; node = node.parent)
         {
-            var handler = node.gameObject.GetComponents<Behaviour>().FirstOrDefault(b => b.enabled && handles(b));
-            if (handler is not null)
-                return handler as T;
+            // A plain loop: a lambda here would allocate its closure on every frame, hit or not.
+            foreach (var handler in node.gameObject.GetComponents<Behaviour>())
+            {
+                if (handler.enabled && handles(handler))
+                    return handler as T;
+            }
         }
         return null;
     }

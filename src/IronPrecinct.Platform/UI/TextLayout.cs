@@ -3,7 +3,8 @@ namespace IronPrecinct.Platform;
 /// <summary>
 /// Lays a label out in window pixels: markup into runs, runs into words, words into lines
 /// (wrapped at spaces when the label wraps, a word wider than the line broken between letters),
-/// lines aligned in the rectangle. Pieces of different sizes on one line share its bottom.
+/// lines aligned in the rectangle (a label of no width does not wrap). Pieces of different
+/// sizes on one line share its bottom.
 /// Text that does not fit runs past the rectangle; the host may clip it.
 /// </summary>
 public static class TextLayout
@@ -25,7 +26,8 @@ public static class TextLayout
         if (runs.Count == 0)
             return TextBlock.Empty;
         var styles = runs.Select(r => StyleOf(label, r, scale, color)).ToList();
-        var lines = BreakLines(runs, styles, label.wrap ? rect.Width : float.PositiveInfinity, measurer);
+        var wraps = label.wrap && rect.Width > 0f;
+        var lines = BreakLines(runs, styles, wraps ? rect.Width : float.PositiveInfinity, measurer);
         return Place(lines, label.alignment, rect, measurer);
     }
 
@@ -125,12 +127,17 @@ public static class TextLayout
     private static float Measure(string text, Style style, ITextMeasurer measurer) =>
         measurer.MeasureWidth(text, style.Font, style.Size, style.Bold, style.Italic);
 
-    /// <summary>Words, runs of spaces and single line breaks.</summary>
+    /// <summary>Words, runs of spaces and single line breaks (a carriage return is dropped).</summary>
     private static IEnumerable<string> Tokens(string text)
     {
         var start = 0;
         while (start < text.Length)
         {
+            if (text[start] == '\r')
+            {
+                start++;
+                continue;
+            }
             if (text[start] == '\n')
             {
                 yield return "\n";
@@ -139,7 +146,7 @@ public static class TextLayout
             }
             var space = text[start] == ' ';
             var end = start + 1;
-            while (end < text.Length && text[end] != '\n' && (text[end] == ' ') == space)
+            while (end < text.Length && text[end] is not ('\n' or '\r') && (text[end] == ' ') == space)
                 end++;
             yield return text[start..end];
             start = end;

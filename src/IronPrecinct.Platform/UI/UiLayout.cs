@@ -30,6 +30,7 @@ namespace IronPrecinct.Platform;
 public sealed class UiLayout
 {
     private readonly World world;
+    private UiFrame? emptyFrame;
 
     internal UiLayout(World world) => this.world = world;
 
@@ -42,6 +43,8 @@ public sealed class UiLayout
     public UiFrame Compute(int screenWidth, int screenHeight)
     {
         var scale = ScaleFor(screenWidth, screenHeight);
+        if (world.FindObjectOfType<Canvas>() is null)
+            return EmptyFrame(screenWidth, screenHeight, scale);
         var canvases = RootCanvases();
         var pass = new Pass(TextMeasurer, canvases);
         var canvasRect = new UiRect(0f, 0f, Math.Max(1, screenWidth) / scale, Math.Max(1, screenHeight) / scale);
@@ -49,6 +52,15 @@ public sealed class UiLayout
         foreach (var canvas in canvases)
             pass.Visit(canvas.gameObject, canvas, canvasRect, mapping, null);
         return new UiFrame(screenWidth, screenHeight, scale, pass.Elements, pass.Nodes);
+    }
+
+    // Without a canvas there is nothing to lay out; one empty frame is reused so that an idle
+    // frame allocates nothing.
+    private UiFrame EmptyFrame(int screenWidth, int screenHeight, float scale)
+    {
+        if (emptyFrame is null || emptyFrame.ScreenWidth != screenWidth || emptyFrame.ScreenHeight != screenHeight)
+            emptyFrame = new UiFrame(screenWidth, screenHeight, scale, [], []);
+        return emptyFrame;
     }
 
     private List<Canvas> RootCanvases() => world.FindObjectsOfType<Canvas>()
@@ -84,7 +96,7 @@ public sealed class UiLayout
         {
             var own = parts[target];
             var screenRect = mapping.Apply(rect);
-            Nodes[target] = new UiNode(rect, screenRect, mapping, clip);
+            Nodes[target] = new UiNode(screenRect, mapping, clip);
             if (own.Graphic is { } graphic)
                 Elements.Add(ElementFor(graphic, canvas, screenRect, clip, mapping.Scale.Y));
             foreach (var other in own.MoreGraphics ?? [])

@@ -6,7 +6,7 @@ namespace IronPrecinct.Platform;
 /// The full-screen overlay of an interstitial or a rewarded video. It takes the pointer while it
 /// shows. An interstitial's close control wakes after <see cref="InterstitialCloseDelay"/> real
 /// seconds; a rewarded video counts down <see cref="RewardedVideoLength"/> real seconds first.
-/// Real time, so a paused game still gets its ad closed.
+/// Real time, so a paused game still gets its ad closed. The pointer is free while it shows.
 /// </summary>
 public sealed class FullScreenAd : Behaviour
 {
@@ -22,6 +22,8 @@ public sealed class FullScreenAd : Behaviour
     private Text? closeLabel;
     private double shownAt;
     private bool finished;
+    private CursorLockMode lockBefore;
+    private bool visibleBefore;
 
     public FullScreenAdKind Kind { get; private set; }
 
@@ -52,10 +54,14 @@ public sealed class FullScreenAd : Behaviour
         shownAt = GameHost.Current.Clock.unscaledTime;
         finished = false;
         heading!.text = kind == FullScreenAdKind.Interstitial ? "Advertisement" : "Rewarded video";
-        card!.color = promotion.Accent;
+        card!.color = promotion.Picture is null ? promotion.Accent : Color.white;
+        card.sprite = promotion.Picture;
         title!.text = promotion.Title;
         line!.text = promotion.Line;
         closeButton!.interactable = false;
+        lockBefore = Cursor.lockState;
+        visibleBefore = Cursor.visible;
+        FreePointer();
         gameObject.SetActive(true);
         Refresh();
     }
@@ -66,10 +72,21 @@ public sealed class FullScreenAd : Behaviour
         if (!gameObject.activeSelf || !CanClose)
             return;
         gameObject.SetActive(false);
+        Cursor.lockState = lockBefore;
+        Cursor.visible = visibleBefore;
         AdService.Log($"{Subject} closed");
     }
 
     protected override void Update() => Refresh();
+
+    // A game that locks the pointer every frame would leave the close control out of reach.
+    protected override void LateUpdate() => FreePointer();
+
+    private static void FreePointer()
+    {
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+    }
 
     private string Subject => (Kind == FullScreenAdKind.Interstitial ? "interstitial" : "rewarded video") + $" placement {Placement}";
 
@@ -103,6 +120,7 @@ public sealed class FullScreenAd : Behaviour
         heading = AdControls.Label(shade.gameObject, "Heading", 22, TextAnchor.UpperLeft, new Color(0.75f, 0.75f, 0.8f));
         AdControls.Place(heading, Vector2.Zero, Vector2.Zero, new Vector2(32f, 24f), new Vector2(400f, 32f));
         card = AdControls.Panel(shade.gameObject, "Card", Color.white, takesPointer: false);
+        card.preserveAspect = true;
         AdControls.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 300f));
         title = AdControls.Label(shade.gameObject, "Title", 56, TextAnchor.MiddleCenter, Color.white);
         AdControls.Place(title, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1000f, 70f));

@@ -65,6 +65,21 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void AReplacedModelAnswersInsteadOfTheDefault()
+    {
+        using var game = AdsTestGame.StartWithConsent();
+        AdsTestGame.Service.Availability = new NothingToShow();
+
+        AdsTestGame.Service.ShowInterstitial(6);
+        VelmoraAdsHandler.Instance!.ShowTopBanner(0);
+
+        Assert.Null(AdsTestGame.Service.ShowingFullScreen);
+        Assert.False(VelmoraAdsHandler.Instance.IsRewardedVideoAvaliable(0));
+        Assert.False(VelmoraAdsHandler.Instance.topBannerView!.IsShowing);
+        Assert.Contains("banner placement 0 in the top slot not available", game.AdLines());
+    }
+
+    [Fact]
     public void TheInterstitialCloseControlWakesAfterTwoRealSecondsEvenWhilePaused()
     {
         using var game = AdsTestGame.StartWithConsent();
@@ -85,6 +100,25 @@ public sealed class AdServiceTests
         Assert.Null(service.ShowingFullScreen);
         Assert.Contains("interstitial placement 6 closed", game.AdLines());
         Assert.Equal(-1, overlay.gameObject.scene!.buildIndex);
+    }
+
+    [Fact]
+    public void AnAdFreesALockedPointerWhileItShowsAndGivesItBackWhenClosed()
+    {
+        using var game = AdsTestGame.StartWithConsent();
+        Cursor.lockState = CursorLockMode.Locked;
+        Cursor.visible = false;
+
+        AdsTestGame.Service.ShowInterstitial(6);
+        game.Host.RunSeconds(2.1f);
+        Cursor.lockState = CursorLockMode.Locked;
+        game.Host.RunFrames(1);
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        game.Host.ClickControl("Ad close");
+
+        Assert.Null(AdsTestGame.Service.ShowingFullScreen);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        Assert.False(Cursor.visible);
     }
 
     [Fact]
@@ -170,5 +204,16 @@ public sealed class AdServiceTests
         VelmoraAdsHandler.Instance!.ShowTopBanner(0);
         Assert.True(first.topBannerView!.IsShowing);
         Assert.NotSame(first.topBannerView, second.topBannerView);
+    }
+
+    private sealed class NothingToShow : IAdAvailability
+    {
+        public bool IsBannerAvailable(int placement, double now) => false;
+
+        public bool IsInterstitialAvailable(int placement, double now) => false;
+
+        public bool IsRewardedVideoAvailable(int placement, double now) => false;
+
+        public void InterstitialShown(int placement, double now) { }
     }
 }

@@ -13,6 +13,7 @@ public sealed class TextLayoutTests
     [InlineData("one\ntwo  three", true, new[] { "one", "two  three" })]
     [InlineData("abcdefghijklmnopqrstuvwxy", true, new[] { "abcdefghij", "klmnopqrst", "uvwxy" })]
     [InlineData("a\n\nb", true, new[] { "a", "", "b" })]
+    [InlineData("one\r\ntwo", true, new[] { "one", "two" })]
     public void Words_wrap_at_spaces_inside_the_width(string text, bool wrap, string[] expectedLines)
     {
         using var ui = LabelHost(text, 100f, 200f, TextAnchor.UpperLeft, label => label.wrap = wrap);
@@ -45,6 +46,14 @@ public sealed class TextLayoutTests
         Assert.Equal(Color.red, pieces[2].Color);
         Assert.Equal(pieces[0].Rect.YMax, pieces[2].Rect.YMax, 3);
         Assert.Equal(60f, pieces[1].Rect.X, 3);
+    }
+
+    [Fact]
+    public void A_label_of_no_width_keeps_to_one_line()
+    {
+        using var ui = LabelHost("no room to wrap", 0f, 30f, TextAnchor.UpperLeft);
+
+        Assert.Equal(["no room to wrap"], Lines(Block(ui)));
     }
 
     [Fact]

@@ -1,0 +1,150 @@
+namespace IronPrecinct.Platform.Tests.Loop;
+
+[Collection(HostCollection.Name)]
+public sealed class HeadlessHostTests
+{
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(10, 10, true)]
+    [InlineData(60, 60, true)]
+    [InlineData(61, 60, false)]
+    [InlineData(int.MaxValue, 60, false)]
+    public void RunUntil_runs_at_most_the_frames_that_fit_in_its_limit(int trueFromFrame, int expectedFrames, bool expectedResult)
+    {
+        using var test = TestHost.Started(() => { });
+
+        var result = test.Host.RunUntil(() => test.Host.FramesRun >= trueFromFrame, 1f);
+
+        Assert.Equal(expectedResult, result);
+        Assert.Equal(expectedFrames, test.Host.FramesRun);
+    }
+
+    [Fact]
+    public void RunSeconds_runs_the_frames_of_that_much_real_time()
+    {
+        using var test = TestHost.Started(() => { });
+        test.Host.RunSeconds(2f);
+        Assert.Equal(120, test.Host.FramesRun);
+        Assert.Equal(2f, Time.unscaledTime, 4);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 1f, 60, 50)]
+    [InlineData(1f / 60f, 0.5f, 60, 25)]
+    [InlineData(1f / 60f, 0f, 60, 0)]
+    [InlineData(0.02f, 1f, 10, 10)]
+    [InlineData(0.5f, 1f, 3, 24)]
+    public void Physics_steps_follow_scaled_time_and_are_capped_per_frame(float frameStep, float timeScale, int frames, int expectedSteps)
+    {
+        using var test = TestHost.Started(() => new GameObject("Body").AddComponent<Stepper>(), frameStep);
+        test.Host.Clock.timeScale = timeScale;
+
+        test.Host.RunFrames(frames);
+
+        var stepper = test.Object("Body").GetComponent<Stepper>()!;
+        Assert.Equal(expectedSteps, stepper.steps);
+        Assert.All(stepper.deltas, d => Assert.Equal(0.02f, d));
+    }
+
+    [Fact]
+    public void After_a_stall_the_physics_backlog_is_dropped()
+    {
+        using var test = TestHost.Started(() => new GameObject("Body").AddComponent<Stepper>(), 0.5f);
+        test.Host.RunFrames(1);
+        var stepper = test.Object("Body").GetComponent<Stepper>()!;
+        Assert.Equal(GameHost.MaxPhysicsStepsPerFrame, stepper.steps);
+
+        test.Host.RunFrame(0.01f);
+        test.Host.RunFrame(0.01f);
+
+        Assert.Equal(GameHost.MaxPhysicsStepsPerFrame + 1, stepper.steps);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void Update_sees_scaled_and_real_frame_time(float timeScale)
+    {
+        using var test = TestHost.Started(() => new GameObject("Body").AddComponent<Stepper>(), 0.1f);
+        test.Host.Clock.timeScale = timeScale;
+        test.Host.RunFrames(10);
+        var stepper = test.Object("Body").GetComponent<Stepper>()!;
+        Assert.Equal(10, stepper.updates);
+        Assert.Equal(0.1f * timeScale, stepper.lastDelta, 5);
+        Assert.Equal(0.1f, stepper.lastUnscaledDelta, 5);
+        Assert.Equal(timeScale, Time.time, 4);
+        Assert.Equal(1f, Time.unscaledTime, 4);
+    }
+
+    [Fact]
+    public void A_new_host_starts_clean()
+    {
+        using (var first = TestHost.Started(() => new GameObject("Old").AddComponent<Stepper>()))
+        {
+            first.Host.Clock.timeScale = 0f;
+            Holder.Value = new object();
+            first.Host.RunFrames(5);
+        }
+        using var second = TestHost.Started(() => { });
+        Assert.Null(Holder.Value);
+        Assert.Equal(1f, Time.timeScale);
+        second.Host.RunFrames(1);
+        Assert.Empty(second.Host.World.Objects);
+        Assert.Equal(1, Time.frameCount);
+    }
+
+    private static readonly InstanceHolder<object> Holder = new();
+
+    [Fact]
+    public void A_frame_allocates_nothing_when_nothing_changes()
+    {
+        using var test = TestHost.Started(() =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                var obj = new GameObject($"Idle{i}");
+                obj.AddComponent<Idle>();
+                obj.AddComponent<Hook>();
+            }
+        });
+        test.Host.RunFrames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Host.RunFrames(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Idle : Behaviour
+    {
+        protected override void Update() { }
+
+        protected override void FixedUpdate() { }
+
+        protected override void LateUpdate() { }
+    }
+
+    private sealed class Stepper : Behaviour
+    {
+        public int steps;
+        public int updates;
+        public List<float> deltas = [];
+        public float lastDelta;
+        public float lastUnscaledDelta;
+
+        protected override void FixedUpdate()
+        {
+            steps++;
+            deltas.Add(Time.deltaTime);
+        }
+
+        protected override void Update()
+        {
+            updates++;
+            lastDelta = Time.deltaTime;
+            lastUnscaledDelta = Time.unscaledDeltaTime;
+        }
+    }
+}
