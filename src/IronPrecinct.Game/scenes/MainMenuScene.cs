@@ -16,6 +16,7 @@ public static class MainMenuScene
         holder.unlockItemManager.setCamera(camera);
         MainMenuPanels.Build(stands, holder);
         MainMenuGiftOverlay.Build();
-        MainMenuSounds.Build();
+        SoundObjects.BuildGlobalSoundManager();
+        SoundObjects.BuildSoundManager();
     }
 }
