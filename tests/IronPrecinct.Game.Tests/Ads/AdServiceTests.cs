@@ -161,8 +161,9 @@ public sealed class AdServiceTests
         Assert.NotEqual(top.Id, rect.Id);
         var titles = AdsTestGame.Service.Promotions!.Promotions().Select(p => p.Title).ToArray();
         Assert.Contains("Level 1", titles);
-        Assert.Contains(game.AdLines(), l => l.StartsWith("banner placement 0 in the top slot shown: ", StringComparison.Ordinal));
-        Assert.Contains(game.AdLines(), l => l.StartsWith("banner placement 1 in the rectangle slot shown: ", StringComparison.Ordinal));
+        Assert.Contains("banner placement 0 in the top slot shown", game.AdLines());
+        Assert.Contains("banner placement 1 in the rectangle slot shown", game.AdLines());
+        Assert.Contains(game.AdLines(), l => l.StartsWith("promoting Level ", StringComparison.Ordinal) && l.EndsWith(" in the top slot", StringComparison.Ordinal));
 
         ads.HideTopBanner();
         Assert.False(top.IsShowing);
