@@ -1,4 +1,5 @@
 using System.Globalization;
+using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game;
 
@@ -17,10 +18,18 @@ internal static class GarageData
 
     public static RobotModelController? EquippedRobot => Robots.getCarModelControllerForKey(State.getEquippedRobotKey(false));
 
-    /// <summary>The equipped car's catalogue position; the game state always holds a valid key.</summary>
-    public static int EquippedCarPosition => int.Parse(State.getEquippedCarKey(true), CultureInfo.InvariantCulture);
+    /// <summary>The equipped car's catalogue position, or -1 (nothing on the stand) when no game state is loaded.</summary>
+    public static int EquippedCarPosition => Position(State.getEquippedCarKey(true), "car");
 
-    public static int EquippedRobotPosition => int.Parse(State.getEquippedRobotKey(true), CultureInfo.InvariantCulture);
+    public static int EquippedRobotPosition => Position(State.getEquippedRobotKey(true), "robot");
 
     public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static int Position(string text, string kind)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var position))
+            return position;
+        Debug.LogWarning($"The equipped {kind} '{text}' names no catalogue position; the stand stays empty.");
+        return -1;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.GarageUi;
@@ -139,6 +140,21 @@ public sealed class MainMenuRouterTests
     }
 
     [Fact]
+    public void A_destroyed_top_bar_and_holder_stop_listening_for_scene_changes()
+    {
+        using var menu = new GarageMenu();
+        var listening = SceneChangeListeners(menu.Host);
+
+        EngineObject.Destroy(GarageMenu.Holder.transform.root.gameObject);
+        menu.Host.RunFrames(1);
+        SceneManager.LoadScene("Selection");
+        menu.Host.RunFrames(2);
+
+        Assert.Equal(listening - 2, SceneChangeListeners(menu.Host));
+        Assert.DoesNotContain(menu.Host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void The_garage_opens_itself_when_the_root_manager_asks_for_it_once()
     {
         using var menu = new GarageMenu();
@@ -150,6 +166,12 @@ public sealed class MainMenuRouterTests
 
         GarageMenu.Router.openPanel(PanelType.mainPanel);
         Assert.Equal("Welcome Officer", GarageMenu.Title);
+    }
+
+    private static int SceneChangeListeners(GameHost host)
+    {
+        var field = typeof(SceneDirector).GetField("activeSceneChanged", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        return (field.GetValue(host.Scenes) as Delegate)?.GetInvocationList().Length ?? 0;
     }
 
     [Theory]
