@@ -20,7 +20,7 @@ public sealed class HousePromotions : IPromotionProvider
         if (GameDataHandler.Instance?.gameData.data is not { } profile)
             return promotions;
         foreach (var level in profile.levelModel)
-            promotions.Add(Make(level.levelTitle, $"{level.levelDescription}. Can you clear it?", promotions.Count));
+            promotions.Add(Make(level.levelTitle, $"{level.levelDescription}. Can you clear it?", promotions.Count, LevelPicture(level)));
         for (var i = 0; i < profile.robotModel.Length; i++)
             promotions.Add(Make($"Soldier {i + 1}", Offer(profile.robotModel[i], "Suit up for the streets"), promotions.Count));
         for (var i = 0; i < profile.bikeModel.Length; i++)
@@ -33,5 +33,9 @@ public sealed class HousePromotions : IPromotionProvider
     private static string Offer(CharacterModel item, string pitch) =>
         item.isLocked ? $"{pitch}: unlock it for {item.price} coins." : $"{pitch}: it is already yours.";
 
-    private static Promotion Make(string title, string line, int position) => new(title, line, Accents[position % Accents.Length]);
+    private static Texture2D? LevelPicture(LevelModelFly level) =>
+        level.imageLink.Length == 0 ? null : Resources.Load<Texture2D>("UI/LevelImages/" + level.imageLink);
+
+    private static Promotion Make(string title, string line, int position, Texture2D? picture = null) =>
+        new(title, line, Accents[position % Accents.Length], picture);
 }

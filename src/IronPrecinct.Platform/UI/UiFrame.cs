@@ -57,5 +57,5 @@ public sealed class UiFrame
     internal UiNode? NodeOf(GameObject target) => nodes.TryGetValue(target, out var node) ? node : null;
 }
 
-/// <summary>A laid-out object: its rectangle in its own frame's units and in window pixels.</summary>
-internal sealed record UiNode(UiRect LocalRect, UiRect ScreenRect, UiMapping Mapping, UiRect? Clip);
+/// <summary>A laid-out object: its rectangle in window pixels and the mapping of its own frame.</summary>
+internal sealed record UiNode(UiRect ScreenRect, UiMapping Mapping, UiRect? Clip);

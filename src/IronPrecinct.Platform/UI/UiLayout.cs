@@ -96,7 +96,7 @@ public sealed class UiLayout
         {
             var own = parts[target];
             var screenRect = mapping.Apply(rect);
-            Nodes[target] = new UiNode(rect, screenRect, mapping, clip);
+            Nodes[target] = new UiNode(screenRect, mapping, clip);
             if (own.Graphic is { } graphic)
                 Elements.Add(ElementFor(graphic, canvas, screenRect, clip, mapping.Scale.Y));
             foreach (var other in own.MoreGraphics ?? [])

@@ -25,7 +25,8 @@ public sealed class BannerDisplay : Behaviour
     internal void Show(Promotion promotion)
     {
         Shown = promotion;
-        accent!.color = promotion.Accent;
+        accent!.color = promotion.Picture is null ? promotion.Accent : Color.white;
+        accent.sprite = promotion.Picture;
         title!.text = promotion.Title;
         line!.text = promotion.Line;
         gameObject.SetActive(true);
@@ -35,6 +36,7 @@ public sealed class BannerDisplay : Behaviour
     {
         background = AdControls.Panel(root, "Banner", new Color(0.08f, 0.09f, 0.12f, 0.95f), takesPointer: true);
         accent = AdControls.Panel(background.gameObject, "Accent", Color.white, takesPointer: false);
+        accent.preserveAspect = true;
         title = AdControls.Label(background.gameObject, "Title", 26, TextAnchor.MiddleLeft, Color.white);
         line = AdControls.Label(background.gameObject, "Line", 18, TextAnchor.MiddleLeft, new Color(0.85f, 0.87f, 0.9f));
         var tag = AdControls.Label(background.gameObject, "Tag", 12, TextAnchor.UpperRight, new Color(0.7f, 0.7f, 0.7f));

@@ -54,7 +54,8 @@ public sealed class FullScreenAd : Behaviour
         shownAt = GameHost.Current.Clock.unscaledTime;
         finished = false;
         heading!.text = kind == FullScreenAdKind.Interstitial ? "Advertisement" : "Rewarded video";
-        card!.color = promotion.Accent;
+        card!.color = promotion.Picture is null ? promotion.Accent : Color.white;
+        card.sprite = promotion.Picture;
         title!.text = promotion.Title;
         line!.text = promotion.Line;
         closeButton!.interactable = false;
@@ -119,6 +120,7 @@ public sealed class FullScreenAd : Behaviour
         heading = AdControls.Label(shade.gameObject, "Heading", 22, TextAnchor.UpperLeft, new Color(0.75f, 0.75f, 0.8f));
         AdControls.Place(heading, Vector2.Zero, Vector2.Zero, new Vector2(32f, 24f), new Vector2(400f, 32f));
         card = AdControls.Panel(shade.gameObject, "Card", Color.white, takesPointer: false);
+        card.preserveAspect = true;
         AdControls.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 300f));
         title = AdControls.Label(shade.gameObject, "Title", 56, TextAnchor.MiddleCenter, Color.white);
         AdControls.Place(title, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1000f, 70f));

@@ -65,6 +65,21 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void AReplacedModelAnswersInsteadOfTheDefault()
+    {
+        using var game = AdsTestGame.StartWithConsent();
+        AdsTestGame.Service.Availability = new NothingToShow();
+
+        AdsTestGame.Service.ShowInterstitial(6);
+        VelmoraAdsHandler.Instance!.ShowTopBanner(0);
+
+        Assert.Null(AdsTestGame.Service.ShowingFullScreen);
+        Assert.False(VelmoraAdsHandler.Instance.IsRewardedVideoAvaliable(0));
+        Assert.False(VelmoraAdsHandler.Instance.topBannerView!.IsShowing);
+        Assert.Contains("banner placement 0 in the top slot not available", game.AdLines());
+    }
+
+    [Fact]
     public void TheInterstitialCloseControlWakesAfterTwoRealSecondsEvenWhilePaused()
     {
         using var game = AdsTestGame.StartWithConsent();
@@ -146,8 +161,9 @@ public sealed class AdServiceTests
         Assert.NotEqual(top.Id, rect.Id);
         var titles = AdsTestGame.Service.Promotions!.Promotions().Select(p => p.Title).ToArray();
         Assert.Contains("Level 1", titles);
-        Assert.Contains(game.AdLines(), l => l.StartsWith("banner placement 0 in the top slot shown: ", StringComparison.Ordinal));
-        Assert.Contains(game.AdLines(), l => l.StartsWith("banner placement 1 in the rectangle slot shown: ", StringComparison.Ordinal));
+        Assert.Contains("banner placement 0 in the top slot shown", game.AdLines());
+        Assert.Contains("banner placement 1 in the rectangle slot shown", game.AdLines());
+        Assert.Contains(game.AdLines(), l => l.StartsWith("promoting Level ", StringComparison.Ordinal) && l.EndsWith(" in the top slot", StringComparison.Ordinal));
 
         ads.HideTopBanner();
         Assert.False(top.IsShowing);
@@ -189,5 +205,16 @@ public sealed class AdServiceTests
         VelmoraAdsHandler.Instance!.ShowTopBanner(0);
         Assert.True(first.topBannerView!.IsShowing);
         Assert.NotSame(first.topBannerView, second.topBannerView);
+    }
+
+    private sealed class NothingToShow : IAdAvailability
+    {
+        public bool IsBannerAvailable(int placement, double now) => false;
+
+        public bool IsInterstitialAvailable(int placement, double now) => false;
+
+        public bool IsRewardedVideoAvailable(int placement, double now) => false;
+
+        public void InterstitialShown(int placement, double now) { }
     }
 }

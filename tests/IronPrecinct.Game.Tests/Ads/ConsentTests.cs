@@ -62,17 +62,18 @@ public sealed class ConsentTests
         var folder = Directory.CreateTempSubdirectory("ironprecinct-test-").FullName;
         try
         {
-            var prefs = new PreferenceStore(folder);
-            prefs.SetInt(UserConsentManager.TermsShownKey, 1);
-            prefs.SetInt(UserConsentManager.UserConsentKey, 1);
-            prefs.Save();
+            using (var first = new TestGame(folder).Start())
+            {
+                first.Host.ClickControl("No");
+                first.Host.RunSeconds(1f);
+            }
 
             using var game = new TestGame(folder).Start();
 
             Assert.False(Object<UserConsentManager>().TermsPanel!.activeSelf);
             Assert.True(AdsTestGame.Service.IsInitialized);
-            Assert.True(AdsTestGame.Service.Consent);
-            Assert.Contains("User consent: True", game.Host.Log.Lines);
+            Assert.False(AdsTestGame.Service.Consent);
+            Assert.Contains("User consent: False", game.Host.Log.Lines);
             game.Host.RunSeconds(1.9f);
             Assert.Equal(ConsentScene.Name, game.ActiveScene);
             game.Host.RunSeconds(0.15f);
