@@ -132,5 +132,25 @@ public sealed class SceneLoadTests
         Assert.NotNull(GameObject.Find("Built"));
     }
 
+    [Fact]
+    public void What_an_OnDestroy_makes_while_the_old_scene_goes_goes_with_it()
+    {
+        using var test = new TestHost(
+        [
+            new SceneDefinition("One", () => new GameObject("Dropper").AddComponent<Dropper>()),
+            new SceneDefinition("Two", () => new GameObject("InTwo")),
+        ]);
+        test.Host.Start();
+        test.Host.RunFrames(1);
+        SceneManager.LoadScene("Two");
+        test.Host.RunFrames(1);
+        Assert.Equal(["InTwo"], test.Host.World.Objects.Select(o => o.name));
+    }
+
+    private sealed class Dropper : Behaviour
+    {
+        protected override void OnDestroy() => new GameObject("Loot");
+    }
+
     private sealed class Waiter : Behaviour;
 }
