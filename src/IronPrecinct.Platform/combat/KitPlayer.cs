@@ -14,8 +14,8 @@ public static class KitPlayer
     private static readonly Color Grip = new(0.09f, 0.08f, 0.08f);
     private static readonly Color Wood = new(0.42f, 0.26f, 0.13f);
 
-    /// <summary>The player standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees; hands dressed in <paramref name="sleeves"/>, the body in <paramref name="body"/>.</summary>
-    public static GameObject Build(Vector3 position, float yaw, Material sleeves, Material body)
+    /// <summary>The player standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees, the arms seen in the view dressed in <paramref name="sleeves"/> and <paramref name="gloves"/>.</summary>
+    public static GameObject Build(Vector3 position, float yaw, Material sleeves, Material gloves)
     {
         var player = new GameObject("Player") { tag = "Player", layer = CombatKit.PlayerLayer };
         player.transform.position = position;
@@ -28,7 +28,7 @@ public static class KitPlayer
         vitals.deathSound = KitSounds.Load("player_death");
         var legs = player.AddComponent<FirstPersonController>();
         legs.footstepSound = KitSounds.Load("footstep");
-        legs.jumpSound = KitSounds.Load("jump");
+        legs.jumpSound = KitSounds.Load("jumpSound");
 
         var head = new GameObject("Head") { tag = "MainCamera", layer = CombatKit.PlayerLayer };
         head.transform.SetParent(player.transform, false);
@@ -40,22 +40,12 @@ public static class KitPlayer
         legs.head = head.transform;
         vitals.head = head.transform;
 
-        BuildBody(player.transform, body);
-        var holder = BuildWeapons(head.transform, player, voice, sleeves);
+        var holder = BuildWeapons(head.transform, player, voice, sleeves, gloves);
         holder.eye = head.transform;
         return player;
     }
 
-    private static void BuildBody(Transform player, Material material)
-    {
-        var body = new GameObject("Body") { layer = CombatKit.PlayerLayer };
-        body.transform.SetParent(player, false);
-        Dressed(PrimitiveType.Cube, material, "Torso", body.transform, new Vector3(0f, 1.12f, -0.12f), new Vector3(0.48f, 0.6f, 0.26f));
-        Dressed(PrimitiveType.Cube, material, "LegL", body.transform, new Vector3(-0.12f, 0.42f, -0.05f), new Vector3(0.19f, 0.84f, 0.21f));
-        Dressed(PrimitiveType.Cube, material, "LegR", body.transform, new Vector3(0.12f, 0.42f, -0.05f), new Vector3(0.19f, 0.84f, 0.21f));
-    }
-
-    private static WeaponHolder BuildWeapons(Transform head, GameObject player, AudioSource voice, Material sleeves)
+    private static WeaponHolder BuildWeapons(Transform head, GameObject player, AudioSource voice, Material sleeves, Material gloves)
     {
         var holderObject = new GameObject("WeaponHolder") { layer = CombatKit.PlayerLayer };
         holderObject.transform.SetParent(head, false);
@@ -65,6 +55,8 @@ public static class KitPlayer
         sleeve.transform.localRotation = Mathf.Euler(70f, -8f, 0f);
         var other = Dressed(PrimitiveType.Capsule, sleeves, "LeftForearm", hands.transform, new Vector3(0.05f, -0.32f, 0.42f), new Vector3(0.08f, 0.18f, 0.08f));
         other.transform.localRotation = Mathf.Euler(75f, 25f, 0f);
+        Dressed(PrimitiveType.Sphere, gloves, "RightGlove", hands.transform, new Vector3(0.23f, -0.24f, 0.44f), new Vector3(0.09f));
+        Dressed(PrimitiveType.Sphere, gloves, "LeftGlove", hands.transform, new Vector3(0.11f, -0.25f, 0.58f), new Vector3(0.08f));
 
         var order = new List<GameObject>
         {
@@ -108,7 +100,7 @@ public static class KitPlayer
         weapon.kind = WeaponKind.Utility;
         weapon.owned = true;
         weapon.throwSound = KitSounds.Load("grenade_throw");
-        weapon.blastSound = KitSounds.Load("explosion");
+        weapon.blastSound = KitSounds.Load("explosion_0");
         weapon.equipSound = KitSounds.Load("weapon_equip");
         return item;
     }
@@ -118,7 +110,7 @@ public static class KitPlayer
         var item = WeaponObject(parent, "Pistol", new Vector3(0.22f, -0.22f, 0.42f));
         Part(PrimitiveType.Cube, Steel, "Slide", item.transform, new Vector3(0f, 0.03f, 0.06f), new Vector3(0.045f, 0.05f, 0.2f));
         Part(PrimitiveType.Cube, Grip, "Grip", item.transform, new Vector3(0f, -0.05f, -0.01f), new Vector3(0.04f, 0.11f, 0.05f));
-        var gun = Gun(item, "Pistol", new Vector3(0f, 0.03f, 0.17f), "pistol_shot");
+        var gun = Gun(item, "Pistol", new Vector3(0f, 0.03f, 0.17f), "gun_0_shot");
         gun.damage = 34f;
         gun.shotsPerSecond = 3.5f;
         gun.spreadDegrees = 0.6f;
@@ -136,7 +128,7 @@ public static class KitPlayer
         Part(PrimitiveType.Cube, Steel, "Barrel", item.transform, new Vector3(0f, 0.01f, 0.42f), new Vector3(0.025f, 0.025f, 0.3f));
         Part(PrimitiveType.Cube, Grip, "Magazine", item.transform, new Vector3(0f, -0.09f, 0.14f), new Vector3(0.04f, 0.13f, 0.06f));
         Part(PrimitiveType.Cube, Grip, "Stock", item.transform, new Vector3(0f, -0.02f, -0.16f), new Vector3(0.05f, 0.09f, 0.18f));
-        var gun = Gun(item, "Rifle", new Vector3(0f, 0.01f, 0.58f), "rifle_shot");
+        var gun = Gun(item, "Rifle", new Vector3(0f, 0.01f, 0.58f), "gun_1_shot");
         gun.damage = 24f;
         gun.shotsPerSecond = 10f;
         gun.automatic = true;
@@ -154,7 +146,7 @@ public static class KitPlayer
         Part(PrimitiveType.Cube, Steel, "Barrel", item.transform, new Vector3(0f, 0.02f, 0.26f), new Vector3(0.05f, 0.05f, 0.56f));
         Part(PrimitiveType.Cube, Wood, "Pump", item.transform, new Vector3(0f, -0.03f, 0.3f), new Vector3(0.06f, 0.05f, 0.18f));
         Part(PrimitiveType.Cube, Wood, "Stock", item.transform, new Vector3(0f, -0.03f, -0.12f), new Vector3(0.055f, 0.1f, 0.24f));
-        var gun = Gun(item, "Shotgun", new Vector3(0f, 0.02f, 0.56f), "shotgun_shot");
+        var gun = Gun(item, "Shotgun", new Vector3(0f, 0.02f, 0.56f), "gun_2_shot");
         gun.damage = 13f;
         gun.pellets = 8;
         gun.shotsPerSecond = 1.1f;

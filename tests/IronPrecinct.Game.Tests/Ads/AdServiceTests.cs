@@ -171,6 +171,24 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void OnceTheCatalogueIsReadTheAdsTakeTurnsPromotingCarsRobotsArenasAndMissions()
+    {
+        using var game = new TestGame().Start();
+        game.Host.ClickControl("Yes");
+        Assert.True(game.Host.RunUntil(() => game.ActiveScene == MainMenuScene.Name, 30f));
+
+        var titles = AdsTestGame.Service.Promotions!.Promotions().Select(p => p.Title).ToArray();
+
+        Assert.Equal(["Patrol Cruiser", "Sentinel", "Arena: Downtown", "Level 1", "Soldier 1", "Gun 1", "Flying vehicle 1", "Interceptor"], titles[..8]);
+        Assert.Contains("Hover Cruiser", titles);
+        Assert.Contains("Titan", titles);
+        Assert.Contains("Arena: City Hall", titles);
+        VelmoraAdsHandler.Instance!.ShowTopBanner(0);
+        VelmoraAdsHandler.Instance.ShowTopBanner(0);
+        Assert.Equal(["promoting Patrol Cruiser in the top slot", "promoting Sentinel in the top slot"], game.AdLines().Where(l => l.StartsWith("promoting", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void WithoutTheServiceTheFacadeOnlyLogs()
     {
         using var game = new TestGame();

@@ -11,11 +11,15 @@ internal sealed class LoadedData : IDisposable
 {
     private readonly SmallHost small;
 
-    private LoadedData(string? shippedFolder, byte[]? savedGame)
+    private LoadedData(string? shippedFolder, byte[]? savedGame, Action? content)
     {
         small = new SmallHost(shippedFolder,
             new SceneDefinition("Empty", () => _ = new GameObject("Floor")),
-            new SceneDefinition("Services", () => new GameObject("Services").AddComponent<PexoAnalyticsManager>()));
+            new SceneDefinition("Services", () =>
+            {
+                new GameObject("Services").AddComponent<PexoAnalyticsManager>();
+                content?.Invoke();
+            }));
         if (savedGame is not null)
             File.WriteAllBytes(SavedGamePath, savedGame);
     }
@@ -31,12 +35,12 @@ internal sealed class LoadedData : IDisposable
     public GameStateController State => Manager.gameStateController;
 
     /// <summary>Runs the whole loading sequence, with the analytics facade present.</summary>
-    public static LoadedData Load(Hashtable? savedGame = null, string? shippedFolder = null) =>
-        LoadBytes(savedGame is null ? null : PListManager.ToDocumentBytes(savedGame), shippedFolder);
+    public static LoadedData Load(Hashtable? savedGame = null, string? shippedFolder = null, Action? content = null) =>
+        LoadBytes(savedGame is null ? null : PListManager.ToDocumentBytes(savedGame), shippedFolder, content);
 
-    public static LoadedData LoadBytes(byte[]? savedGame, string? shippedFolder = null)
+    public static LoadedData LoadBytes(byte[]? savedGame, string? shippedFolder = null, Action? content = null)
     {
-        var data = new LoadedData(shippedFolder, savedGame);
+        var data = new LoadedData(shippedFolder, savedGame, content);
         data.small.Start("Services");
         var loader = GlobalDataHandler.Instance;
         var routine = loader.StartCoroutine(loader.initGlobalDataHandler());
@@ -53,6 +57,8 @@ internal sealed class LoadedData : IDisposable
     }
 
     public int Count(string text) => small.Count(text);
+
+    public List<Analytics.AnalyticsRecord> Events() => Analytics.AnalyticsRecord.ReadAll(WritableFolder);
 
     /// <summary>Runs frames until the condition holds; a web request finishes in real time, so real time bounds the wait.</summary>
     public void RunUntil(Func<bool> condition)
