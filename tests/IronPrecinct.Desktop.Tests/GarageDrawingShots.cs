@@ -20,7 +20,7 @@ public sealed class GarageDrawingShots
         string[] steps =
         [
             "--scene", "Splash", "--size", "1280x720",
-            "--wait-seconds", "9", "--screenshot", Shot("main"),
+            "--wait-seconds", "10", "--screenshot", Shot("main"),
             "--click", "GarageButton", "--wait-seconds", "0.6", "--screenshot", Shot("garage-car0"),
             "--click", "GarageNextArrow", "--wait-seconds", "0.6", "--screenshot", Shot("garage-car1"),
             "--click", "GarageNextArrow", "--click", "GarageNextArrow", "--click", "GarageNextArrow", "--click", "GarageNextArrow",
