@@ -9,5 +9,6 @@ public static class GameTemplates
     {
         ArgumentNullException.ThrowIfNull(resources);
         MissionTemplates.Register(resources);
+        SelectionTemplates.Register(resources);
     }
 }

@@ -74,11 +74,13 @@ public sealed class NavMeshAgent : Behaviour
         target = point;
         hasTarget = true;
         var now = Time.time;
-        var nearLast = corners.Count > 0 && Vector3.DistanceSquared(Flat(point), Flat(searchedFor)) < 2.25f;
-        if (nearLast && now - lastSearch < RepathInterval)
+        // A far goal that moved a little needs no new search yet: the way there barely changes.
+        var drift = Vector3.Distance(Flat(point), Flat(searchedFor));
+        var away = Vector3.Distance(Flat(point), Flat(transform.position));
+        var nearLast = corners.Count > 0 && drift < 1.5f + (away * 0.15f);
+        if (nearLast && now - lastSearch < RepathInterval + (away * 0.02f) && BendsClear(grid, point))
         {
-            if (grid is null || grid.IsWalkable(point))
-                corners[^1] = new Vector3(point.X, corners[^1].Y, point.Z);
+            corners[^1] = new Vector3(point.X, corners[^1].Y, point.Z);
             return true;
         }
         lastSearch = now;
@@ -93,6 +95,15 @@ public sealed class NavMeshAgent : Behaviour
         }
         pathFailed = !grid.FindPath(transform.position, point, corners);
         return !pathFailed;
+    }
+
+    /// <summary>True when the path's last leg can end at <paramref name="point"/> without crossing an obstacle.</summary>
+    private bool BendsClear(NavigationGrid? grid, Vector3 point)
+    {
+        if (grid is null)
+            return true;
+        var from = corners.Count > 1 && cornerIndex < corners.Count - 1 ? corners[^2] : transform.position;
+        return grid.IsWalkable(point) && grid.ClearLine(from, point);
     }
 
     public void ResetPath()

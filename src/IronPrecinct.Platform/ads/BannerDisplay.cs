@@ -10,10 +10,6 @@ public sealed class BannerDisplay : Behaviour
     private Text? title;
     private Text? line;
 
-    public Promotion? Shown { get; private set; }
-
-    public string TitleText => title?.text ?? "";
-
     internal static BannerDisplay Create(BannerSlot slot)
     {
         var root = AdControls.Canvas(slot == BannerSlot.Top ? "Ad banner (top)" : "Ad banner (rectangle)", 900);
@@ -24,7 +20,6 @@ public sealed class BannerDisplay : Behaviour
 
     internal void Show(Promotion promotion)
     {
-        Shown = promotion;
         accent!.color = promotion.Picture is null ? promotion.Accent : Color.white;
         accent.sprite = promotion.Picture;
         title!.text = promotion.Title;
@@ -34,7 +29,8 @@ public sealed class BannerDisplay : Behaviour
 
     private void Build(GameObject root, BannerSlot slot)
     {
-        background = AdControls.Panel(root, "Banner", new Color(0.08f, 0.09f, 0.12f, 0.95f), takesPointer: true);
+        // A house banner has nothing to open, so clicks pass through to the screen beneath.
+        background = AdControls.Panel(root, "Banner", new Color(0.08f, 0.09f, 0.12f, 0.95f), takesPointer: false);
         accent = AdControls.Panel(background.gameObject, "Accent", Color.white, takesPointer: false);
         accent.preserveAspect = true;
         title = AdControls.Label(background.gameObject, "Title", 26, TextAnchor.MiddleLeft, Color.white);
