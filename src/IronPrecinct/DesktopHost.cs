@@ -27,6 +27,7 @@ internal sealed class DesktopHost : GameHost
     private readonly RaylibAudioBackend? raylibAudio;
     private readonly List<string> screenshotsDue = [];
     private readonly FrameMeter meter = new();
+    private volatile bool quitSignalled;
 
     public DesktopHost(HostOptions options, bool vsync, RenderTuning tuning) : base(options)
     {
@@ -54,6 +55,9 @@ internal sealed class DesktopHost : GameHost
 
     public WorldRenderer World3D => worldRenderer;
 
+    /// <summary>From any thread (a termination signal): the loop quits in order before its next frame.</summary>
+    public void SignalQuit() => quitSignalled = true;
+
     /// <summary>Saves a screenshot of the next drawn frame to this full path.</summary>
     public void RequestScreenshot(string path) => screenshotsDue.Add(path);
 
@@ -62,7 +66,7 @@ internal sealed class DesktopHost : GameHost
         Start(firstScene);
         while (!QuitRequested)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || quitSignalled)
             {
                 RequestQuit();
                 break;

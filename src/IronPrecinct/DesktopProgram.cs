@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using IronPrecinct.Desktop.Checks;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
@@ -27,11 +28,20 @@ internal static class DesktopProgram
             return 2;
         }
         using var host = new DesktopHost(options, arguments.VSync, arguments.Tuning);
+        // Ctrl+C in a terminal, or a session ending, quits like closing the window: the store is flushed.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder(host));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder(host));
         var script = new ScriptRunner(host, arguments.Script);
         host.BeforeFrame = script.BeforeFrame;
         host.Run(arguments.FirstScene);
         return script.ExitStatus;
     }
+
+    private static Action<PosixSignalContext> QuitInOrder(DesktopHost host) => context =>
+    {
+        context.Cancel = true;
+        host.SignalQuit();
+    };
 
     private static HostOptions? OptionsFor(DesktopArguments arguments)
     {

@@ -25,7 +25,7 @@ public sealed class DrawingTests(DrawingCheckShot check) : IClassFixture<Drawing
         DesktopRun.RequireDisplay();
         var (x, y) = OnScreen(DrawingCheckScene.RedBoxPosition);
         var centre = check.Shot.Around(x, y);
-        var shadowed = check.Shot.Around(x - 90, y);
+        var shadowed = check.Shot.Around(x + 80, y);
         Assert.True(centre.R > 200 && centre.G < 40 && centre.B < 40, $"The box's centre should be lit red, not {centre}.");
         Assert.True(shadowed.R > 2 * shadowed.G + 20 && shadowed.R > 2 * shadowed.B + 20, $"The shadowed face should still be red, not {shadowed}.");
         Assert.True(shadowed.R < centre.R * 0.6, $"The shadowed face {shadowed} should be much darker than the lit one {centre}.");
@@ -69,6 +69,22 @@ public sealed class DrawingTests(DrawingCheckShot check) : IClassFixture<Drawing
         Assert.True(Blue(check.Shot[(int)(x + (width / 4f)), row]));
         Assert.False(Blue(check.Shot[(int)(x + (width * 3f / 4f)), row]));
         Assert.Equal((int)(height * 10), check.Shot.Count((int)x, (int)y, 10, (int)height, Blue));
+    }
+
+    [SkippableFact]
+    public void An_image_with_a_picture_shows_the_picture()
+    {
+        DesktopRun.RequireDisplay();
+        var (x, y, width, height) = DrawingCheckScene.PictureRect;
+        var quarter = (int)(width / 4f);
+        var topLeft = check.Shot.Around((int)x + quarter, (int)y + quarter);
+        var topRight = check.Shot.Around((int)(x + width) - quarter, (int)y + quarter);
+        var bottomLeft = check.Shot.Around((int)x + quarter, (int)(y + height) - quarter);
+        var bottomRight = check.Shot.Around((int)(x + width) - quarter, (int)(y + height) - quarter);
+        Assert.True(topLeft.R > 200 && topLeft.G < 60 && topLeft.B < 60, $"top left {topLeft}");
+        Assert.True(topRight.G > 200 && topRight.R < 60 && topRight.B < 60, $"top right {topRight}");
+        Assert.True(bottomLeft.B > 200 && bottomLeft.R < 60 && bottomLeft.G < 60, $"bottom left {bottomLeft}");
+        Assert.True(bottomRight.R > 200 && bottomRight.G > 200 && bottomRight.B > 200, $"bottom right {bottomRight}");
     }
 
     private static (int X, int Y) OnScreen(Vector3 point) =>

@@ -3,7 +3,7 @@
 
 Everything is synthesised here from oscillators, noise and filters, except the spoken lines,
 which come from the espeak-ng speech synthesiser (Debian: apt-get install -y espeak-ng).
-The output is deterministic: each clip has its own random seed.
+The output is deterministic: each clip's random seed comes from its name.
 
     python3 tools/sounds/make_sounds.py            # all clips
     python3 tools/sounds/make_sounds.py cashSound  # only the named ones
@@ -20,6 +20,7 @@ import subprocess
 import sys
 import tempfile
 import wave
+import zlib
 
 RATE = 22050
 OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "resources", "sounds")
@@ -409,15 +410,15 @@ def gunshot(rng, body_hz, crack_hz, decay, seconds, gain_body=1.0, tail=0.0):
     return soft_clip(out, 1.5)
 
 
-def gun_0_shot(rng):  # pistol: a short, sharp crack
+def pistol_shot(rng):  # a short, sharp crack: a short, sharp crack
     return envelope(gunshot(rng, 1800.0, 3500.0, 18.0, 0.35), 0.0005, release=0.03)
 
 
-def gun_1_shot(rng):  # rifle: louder, a longer tail off the buildings
+def rifle_shot(rng):  # louder, a longer tail off the buildings
     return envelope(gunshot(rng, 1200.0, 2500.0, 10.0, 0.65, 1.2, 0.5), 0.0005, release=0.05)
 
 
-def gun_2_shot(rng):  # shotgun: a wide, boomy blast
+def shotgun_shot(rng):  # a wide, boomy blast
     return envelope(gunshot(rng, 700.0, 1800.0, 6.5, 0.85, 1.8, 0.35), 0.0005, release=0.06)
 
 
@@ -443,11 +444,11 @@ def explosion(rng, seconds, start_cutoff, weight):
     return soft_clip(envelope(out, 0.003, 2.6 / seconds * 1.4, release=0.2), 1.8)
 
 
-def explosion_0(rng):  # the big one: barrels, cars
+def explosion_big(rng):  # barrels, cars, grenades
     return explosion(rng, 2.4, 5000.0, 1.3)
 
 
-def explosion_1(rng):  # smaller and brighter: crates, props
+def explosion_small(rng):  # smaller and brighter: crates, props
     return explosion(rng, 1.2, 8000.0, 0.6)
 
 
@@ -478,6 +479,76 @@ def player_death(rng):
     thud = envelope(lowpass(noise(0.3, rng), 250.0), 0.002, 14.0)
     mix_into(out, scale(normalise(thud), 0.8), 1.15)
     return out
+
+
+def zombie_attack(rng):
+    snarl = voiced(lambda t: 140.0 - 50.0 * t, 0.6, "a", rng, roughness=0.7, breath=0.35)
+    swipe = envelope(bandpass(noise(0.25, rng), 1800.0, 1.2), 0.02, 12.0)
+    out = envelope(soft_clip(scale(snarl, 2.5), 2.0), 0.02, 3.0, release=0.1)
+    return mix_into(out, scale(swipe, 0.6), 0.25)
+
+
+def whoosh(rng, seconds, low, high, gain=1.0):
+    sweep = shaped(noise(seconds, rng), lambda t: math.sin(math.pi * t / seconds) ** 2)
+    return scale(lowpass(highpass(sweep, low), high), gain)
+
+
+def grenade_throw(rng):
+    pin = envelope(add(bandpass(noise(0.05, rng), 4500.0, 4.0), scale(tone(3100.0, 0.05, "triangle"), 0.3)), 0.0005, 60.0)
+    out = silence(0.6)
+    mix_into(out, scale(pin, 1.5), 0.0)
+    mix_into(out, whoosh(rng, 0.4, 400.0, 2500.0, 2.0), 0.15)
+    return out
+
+
+def metal_click(rng, centre, seconds=0.08, ring=None):
+    click = envelope(bandpass(noise(seconds, rng), centre, 3.0), 0.0005, 70.0)
+    if ring:
+        click = add(click, scale(envelope(tone(ring, seconds * 3, "triangle"), 0.001, 25.0), 0.25))
+    return click
+
+
+def weapon_equip(rng):
+    out = silence(0.4)
+    mix_into(out, metal_click(rng, 2200.0, 0.1, 1250.0), 0.0)
+    mix_into(out, metal_click(rng, 3200.0, 0.1, 1870.0), 0.12)
+    return out
+
+
+def reload(rng):
+    out = silence(1.0)
+    mix_into(out, metal_click(rng, 1500.0, 0.1), 0.05)             # the empty magazine out
+    mix_into(out, scale(metal_click(rng, 1100.0, 0.12, 520.0), 1.3), 0.45)  # the full one in
+    mix_into(out, whoosh(rng, 0.12, 1500.0, 5000.0, 0.6), 0.72)      # the slide back
+    mix_into(out, scale(metal_click(rng, 2600.0, 0.1, 1500.0), 1.2), 0.82)  # and home
+    return out
+
+
+def empty_click(rng):
+    return envelope(lowpass(metal_click(rng, 900.0, 0.06), 2500.0), 0.0005, release=0.01)
+
+
+def footstep(rng):
+    thud = envelope(lowpass(noise(0.18, rng), 300.0), 0.003, 22.0)
+    grit = envelope(bandpass(noise(0.1, rng), 2500.0, 1.0), 0.002, 40.0)
+    return add(scale(normalise(thud), 1.0), scale(grit, 0.5))
+
+
+def kit_jump(rng):
+    out = silence(0.35)
+    mix_into(out, scale(normalise(envelope(lowpass(noise(0.12, rng), 350.0), 0.002, 30.0)), 0.8), 0.0)
+    mix_into(out, whoosh(rng, 0.3, 300.0, 1800.0, 1.2), 0.03)
+    return out
+
+
+def melee_swing(rng):
+    return whoosh(rng, 0.3, 600.0, 3500.0, 2.0)
+
+
+def melee_hit(rng):
+    thump = envelope(tone(lambda t: 70.0 + 90.0 * math.exp(-t * 40.0), 0.3), 0.001, 14.0)
+    crunch = envelope(bandpass(noise(0.15, rng), 1200.0, 1.5), 0.001, 30.0)
+    return soft_clip(add(scale(thump, 1.0), scale(crunch, 1.5)), 1.5)
 
 
 def button_sound(rng):
@@ -587,20 +658,26 @@ CLIPS = {
     "maleDeath_1": lambda rng: cry(rng, 100.0, "o", 1.1),
     "femaleDeath_0": lambda rng: cry(rng, 240.0, "a", 0.9),
     "femaleDeath_1": lambda rng: cry(rng, 210.0, "e", 1.0),
-    # The combat kit
-    "gun_0_shot": gun_0_shot,
-    "gun_1_shot": gun_1_shot,
-    "gun_2_shot": gun_2_shot,
+    # The combat kit: its guns in profile order, the player, the zombies, and what blows up
+    "pistol_shot": pistol_shot,
+    "rifle_shot": rifle_shot,
+    "shotgun_shot": shotgun_shot,
+    "reload": reload,
+    "empty_click": empty_click,
+    "weapon_equip": weapon_equip,
+    "melee_swing": melee_swing,
+    "melee_hit": melee_hit,
+    "grenade_throw": grenade_throw,
+    "explosion": explosion_big,
+    "explosion_small": explosion_small,
     "mech_shot": mech_shot,
-    "explosion_0": explosion_0,
-    "explosion_1": explosion_1,
-    "zombie_groan_0": lambda rng: zombie_groan(rng, 85.0, "uh", 1.5),
-    "zombie_groan_1": lambda rng: zombie_groan(rng, 70.0, "o", 1.8),
-    "zombie_groan_2": lambda rng: zombie_groan(rng, 100.0, "a", 1.2),
-    "zombie_death_0": lambda rng: zombie_death(rng, 95.0, 1.1),
-    "zombie_death_1": lambda rng: zombie_death(rng, 75.0, 1.4),
+    "footstep": footstep,
+    "jump": kit_jump,
     "player_hurt": player_hurt,
     "player_death": player_death,
+    "zombie_groan": lambda rng: zombie_groan(rng, 85.0, "uh", 1.5),
+    "zombie_attack": zombie_attack,
+    "zombie_death": lambda rng: zombie_death(rng, 95.0, 1.1),
 }
 CLIPS.update({name: voice_line(name) for name in VOICE_LINES})
 
@@ -619,10 +696,10 @@ def main(names):
     unknown = [n for n in names if n not in CLIPS]
     if unknown:
         sys.exit("unknown clips: " + ", ".join(unknown))
-    for seed, (name, make) in enumerate(sorted(CLIPS.items())):
+    for name, make in sorted(CLIPS.items()):
         if names and name not in names:
             continue
-        samples = normalise(make(random.Random(1000 + seed)))
+        samples = normalise(make(random.Random(zlib.crc32(name.encode()))))
         write_wav(os.path.join(OUT, name + ".wav"), samples)
         print("%-18s %5.2f s" % (name, len(samples) / RATE))
 

@@ -2,7 +2,11 @@ using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game;
 
-/// <summary>What the ad service may promote: the game's own levels, soldiers and flying vehicles from the profile.</summary>
+/// <summary>
+/// What the ad service may promote: the game's own cars, robots and arena levels from the
+/// catalogue (once the splash has read it) and the missions, soldiers, guns and flying vehicles
+/// of the profile. The kinds take turns, so two ads in a row show different things.
+/// </summary>
 public sealed class HousePromotions : IPromotionProvider
 {
     private static readonly Color[] Accents =
@@ -16,26 +20,57 @@ public sealed class HousePromotions : IPromotionProvider
 
     public IReadOnlyList<Promotion> Promotions()
     {
-        var promotions = new List<Promotion>();
-        if (GameDataHandler.Instance?.gameData.data is not { } profile)
-            return promotions;
-        foreach (var level in profile.levelModel)
-            promotions.Add(Make(level.levelTitle, $"{level.levelDescription}. Can you clear it?", promotions.Count, LevelPicture(level)));
-        for (var i = 0; i < profile.robotModel.Length; i++)
-            promotions.Add(Make($"Soldier {i + 1}", Offer(profile.robotModel[i], "Suit up for the streets"), promotions.Count));
-        for (var i = 0; i < profile.bikeModel.Length; i++)
-            promotions.Add(Make($"Gun {i + 1}", Offer(profile.bikeModel[i], "Pick your firepower"), promotions.Count));
-        for (var i = 0; i < profile.characterModel.Length; i++)
-            promotions.Add(Make($"Flying vehicle {i + 1}", Offer(profile.characterModel[i], "Take the fight to the sky"), promotions.Count));
-        return promotions;
+        var kinds = new List<List<Promotion>>();
+        if (EngineObject.FindObjectOfType<GlobalGameManager>() is { } root)
+        {
+            kinds.Add([.. root.carFactory.allCarModelControllers.Values.Select(Car)]);
+            kinds.Add([.. root.robotFactory.allCarModelControllers.Values.Select(Robot)]);
+            kinds.Add([.. root.levelFactory.allLevelModelControllers.Values.Select(Arena)]);
+        }
+        if (GameDataHandler.Instance?.gameData.data is { } profile)
+        {
+            kinds.Add([.. profile.levelModel.Select(Mission)]);
+            kinds.Add([.. profile.robotModel.Select((s, i) => Item($"Soldier {i + 1}", s, "Suit up for the streets"))]);
+            kinds.Add([.. profile.bikeModel.Select((g, i) => Item($"Gun {i + 1}", g, "Pick your firepower"))]);
+            kinds.Add([.. profile.characterModel.Select((f, i) => Item($"Flying vehicle {i + 1}", f, "Take the fight to the sky"))]);
+        }
+        return TakeTurns(kinds);
     }
 
-    private static string Offer(CharacterModel item, string pitch) =>
-        item.isLocked ? $"{pitch}: unlock it for {item.price} coins." : $"{pitch}: it is already yours.";
+    private static List<Promotion> TakeTurns(List<List<Promotion>> kinds)
+    {
+        var all = new List<Promotion>();
+        for (var turn = 0; kinds.Exists(k => k.Count > turn); turn++)
+        {
+            foreach (var kind in kinds.Where(k => k.Count > turn))
+                all.Add(kind[turn] with { Accent = Accents[all.Count % Accents.Length] });
+        }
+        return all;
+    }
 
-    private static Texture2D? LevelPicture(LevelModelFly level) =>
-        level.imageLink.Length == 0 ? null : Resources.Load<Texture2D>("UI/LevelImages/" + level.imageLink);
+    private static Promotion Car(CarModelController car) => new(
+        car.carModel.carName ?? car.carModel.carKey,
+        car.getIfBought() ? "In your garage: take it out on patrol." : $"A new car for your garage: {car.getPrice()} coins.",
+        Color.white);
 
-    private static Promotion Make(string title, string line, int position, Texture2D? picture = null) =>
-        new(title, line, Accents[position % Accents.Length], picture);
+    private static Promotion Robot(RobotModelController robot) => new(
+        robot.carModel.name ?? robot.carModel.key,
+        robot.getIfBought() ? "In your hangar: ready to transform." : $"A new robot for your hangar: {robot.getPrice()} coins.",
+        Color.white);
+
+    private static Promotion Arena(LevelModelController level) => new(
+        "Arena: " + (level.getLevelName() ?? level.getKey()),
+        level.getIfUnlocked() ? $"Open to you: win {level.getLevelReward()} coins." : $"Unlock it for {level.getLevelCost()} coins.",
+        Color.white);
+
+    private static Promotion Mission(LevelModelFly level) => new(
+        level.levelTitle,
+        $"{level.levelDescription}. Can you clear it?",
+        Color.white,
+        level.imageLink.Length == 0 ? null : Resources.Load<Texture2D>("UI/LevelImages/" + level.imageLink));
+
+    private static Promotion Item(string title, CharacterModel item, string pitch) => new(
+        title,
+        item.isLocked ? $"{pitch}: unlock it for {item.price} coins." : $"{pitch}: it is already yours.",
+        Color.white);
 }

@@ -13,14 +13,15 @@ public static class GameSounds
     public static readonly string[] ObjectiveStarts = ["objectiveStart_0", "objectiveStart_1"];
     public static readonly string[] VoiceOvers = ["voiceOver_0", "voiceOver_1"];
 
-    // The combat kit's clips: one shot per gun of the profile, in gun order.
-    public static readonly string[] GunShots = ["gun_0_shot", "gun_1_shot", "gun_2_shot"];
-    public static readonly string[] ZombieGroans = ["zombie_groan_0", "zombie_groan_1", "zombie_groan_2"];
-    public static readonly string[] ZombieDeaths = ["zombie_death_0", "zombie_death_1"];
-    public static readonly string[] Explosions = ["explosion_0", "explosion_1"];
-    public const string PlayerHurt = "player_hurt";
-    public const string PlayerDeath = "player_death";
+    // The combat kit loads its own by these names: the guns in profile order, then the rest.
+    public static readonly string[] KitSounds =
+    [
+        "pistol_shot", "rifle_shot", "shotgun_shot", "reload", "empty_click", "weapon_equip", "melee_swing", "melee_hit",
+        "grenade_throw", "explosion", "footstep", "jump", "player_hurt", "player_death", "zombie_groan", "zombie_attack", "zombie_death",
+    ];
+
     public const string MechShot = "mech_shot";
+    public const string SmallExplosion = "explosion_small";
     public const string MissionMusic = "missionMusic";
 
     public static AudioClip? Load(string name)

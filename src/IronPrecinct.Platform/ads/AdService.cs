@@ -82,7 +82,8 @@ public sealed class AdService
         if (!view.Display.Exists())
             view.Display = BannerDisplay.Create(view.Slot);
         view.Display.Show(promotion);
-        Log($"{subject} shown: {promotion.Title}");
+        Log($"{subject} shown");
+        Log($"promoting {promotion.Title} in the {view} slot");
     }
 
     public void HideBanner(BannerView view)
@@ -154,7 +155,8 @@ public sealed class AdService
         if (!fullScreen.Exists())
             fullScreen = FullScreenAd.Create();
         fullScreen.Show(kind, placement, promotion);
-        Log($"{subject} shown: {promotion.Title}");
+        Log($"{subject} shown");
+        Log($"promoting {promotion.Title} full screen");
     }
 
     private string? Refusal()

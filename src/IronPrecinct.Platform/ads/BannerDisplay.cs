@@ -34,7 +34,8 @@ public sealed class BannerDisplay : Behaviour
 
     private void Build(GameObject root, BannerSlot slot)
     {
-        background = AdControls.Panel(root, "Banner", new Color(0.08f, 0.09f, 0.12f, 0.95f), takesPointer: true);
+        // A house banner has nothing to open, so clicks pass through to the screen beneath.
+        background = AdControls.Panel(root, "Banner", new Color(0.08f, 0.09f, 0.12f, 0.95f), takesPointer: false);
         accent = AdControls.Panel(background.gameObject, "Accent", Color.white, takesPointer: false);
         accent.preserveAspect = true;
         title = AdControls.Label(background.gameObject, "Title", 26, TextAnchor.MiddleLeft, Color.white);

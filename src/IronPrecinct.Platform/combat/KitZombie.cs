@@ -23,9 +23,9 @@ public static class KitZombie
         animation.clips = Clips();
         animation.defaultClip = "idle";
         var mind = root.AddComponent<ZombieAI>();
-        mind.groanSound = KitSounds.Load("zombie_groan");
+        mind.groanSounds = KitSounds.LoadAll("zombie_groan_0", "zombie_groan_1", "zombie_groan_2");
         mind.attackSound = KitSounds.Load("zombie_attack");
-        mind.deathSound = KitSounds.Load("zombie_death");
+        mind.deathSounds = KitSounds.LoadAll("zombie_death_0", "zombie_death_1");
         BuildModel(root.transform, skin, shirt, trousers);
         return root;
     }

@@ -25,9 +25,9 @@ public sealed class ZombieAI : Behaviour
     public float attackCooldown = 1.4f;
     public float vanishSeconds = 5f;
     public float eyeHeight = 1.6f;
-    public AudioClip? groanSound;
+    public AudioClip[] groanSounds = [];
     public AudioClip? attackSound;
-    public AudioClip? deathSound;
+    public AudioClip[] deathSounds = [];
 
     private NavMeshAgent? agent;
     private KitCharacter? character;
@@ -195,7 +195,7 @@ public sealed class ZombieAI : Behaviour
         if (Time.time < nextGroanAt)
             return;
         nextGroanAt = Time.time + GameRandom.Range(4f, 9f);
-        voice?.PlayOneShot(groanSound, 0.6f);
+        voice?.PlayOneShot(AnyOf(groanSounds), 0.6f);
     }
 
     private void Animate()
@@ -221,9 +221,11 @@ public sealed class ZombieAI : Behaviour
         foreach (var collider in GetComponentsInChildren<Collider>())
             collider.enabled = false;
         animator?.Play("die");
-        voice?.PlayOneShot(deathSound);
+        voice?.PlayOneShot(AnyOf(deathSounds));
         Destroy(gameObject, vanishSeconds);
     }
+
+    private static AudioClip? AnyOf(AudioClip[] clips) => clips.Length == 0 ? null : clips[GameRandom.Range(0, clips.Length)];
 
     private void Sink()
     {

@@ -57,8 +57,8 @@ internal static class CityScene
         Static(Primitives.Create(PrimitiveType.Cube, new Color(shade, shade * 0.95f, shade * 0.9f), "Tower", block.transform, new Vector3(0f, height / 2f, 0f), new Vector3(9f, height, 9f)));
         Static(Primitives.Create(PrimitiveType.Cube, new Color(0.25f, 0.25f, 0.28f), "Roof", block.transform, new Vector3(0f, height + 0.4f, 0f), new Vector3(7f, 0.8f, 7f)));
         Static(Primitives.Create(PrimitiveType.Cube, new Color(0.5f, 0.5f, 0.5f), "Pavement", block.transform, new Vector3(0f, 0.1f, 0f), new Vector3(12f, 0.2f, 12f)));
-        Static(Primitives.Create(PrimitiveType.Cylinder, new Color(0.2f, 0.2f, 0.2f), "Lamp Post", block.transform, new Vector3(6.5f, 2f, 6.5f), new Vector3(0.2f, 2f, 0.2f)));
-        var bulb = Primitives.Create(PrimitiveType.Sphere, new Color(1f, 0.9f, 0.6f), "Lamp", block.transform, new Vector3(6.5f, 4.2f, 6.5f), new Vector3(0.6f));
+        Static(Primitives.Create(PrimitiveType.Cube, new Color(0.2f, 0.2f, 0.2f), "Lamp Post", block.transform, new Vector3(6.5f, 2f, 6.5f), new Vector3(0.2f, 4f, 0.2f)));
+        var bulb = Primitives.Create(PrimitiveType.Cube, new Color(1f, 0.9f, 0.6f), "Lamp", block.transform, new Vector3(6.5f, 4.2f, 6.5f), new Vector3(0.5f));
         bulb.GetComponent<MeshRenderer>()!.material.SetColor("_EmissionColor", new Color(0.8f, 0.7f, 0.4f));
         Static(bulb);
     }

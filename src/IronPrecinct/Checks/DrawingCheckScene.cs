@@ -5,17 +5,18 @@ namespace IronPrecinct.Desktop.Checks;
 
 /// <summary>
 /// A still scene with one thing per drawing check, at places the tests know (in a 1280×720
-/// window): a red box turned so its front face (over the box's centre on screen) takes the light
-/// and its left face only ambient; two
+/// window): a red box in the middle, turned so its front face (over the centre of the window)
+/// takes the light and its right face (80 pixels right of the centre) only ambient; two
 /// boxes that must not show (an inactive object, a disabled renderer); a yellow label; a blue
-/// image filled halfway from the left.
+/// image filled halfway from the left; a picture of four coloured squares. A textured ball, a
+/// glowing ball and a particle burst are there for the eye.
 /// </summary>
 internal static class DrawingCheckScene
 {
     public const string Name = "DrawingCheck";
 
     public static readonly Color Background = new(0.1f, 0.1f, 0.12f);
-    public static readonly Vector3 RedBoxPosition = new(-2f, 0f, 0f);
+    public static readonly Vector3 RedBoxPosition = Vector3.Zero;
     public static readonly Vector3 HiddenBoxPosition = new(2.2f, 0f, 0f);
     public static readonly Vector3 DisabledBoxPosition = new(2.2f, 1.8f, 0f);
 
@@ -23,6 +24,11 @@ internal static class DrawingCheckScene
     public static readonly (float X, float Y, float Width, float Height) LabelRect = (40f, 40f, 520f, 80f);
 
     public static readonly (float X, float Y, float Width, float Height) HalfFillRect = (40f, 620f, 400f, 60f);
+
+    /// <summary>Red, green / blue, white, from the top left.</summary>
+    public static readonly (float X, float Y, float Width, float Height) PictureRect = (560f, 600f, 80f, 80f);
+
+    public static Texture2D Quarters { get; } = new("quarters", 2, 2, [Color.red, Color.green, Color.blue, Color.white]);
 
     public static void Build()
     {
@@ -32,20 +38,38 @@ internal static class DrawingCheckScene
         view.backgroundColor = Background;
 
         var sun = new GameObject("Sun");
-        sun.transform.rotation = Mathf.LookRotation(new Vector3(-0.6f, -0.4f, 0.7f));
+        sun.transform.rotation = Mathf.LookRotation(new Vector3(0.6f, -0.4f, 0.7f));
         sun.AddComponent<Light>();
         var settings = new GameObject("Render Settings").AddComponent<RenderSettings>();
         settings.ambientLight = new Color(0.3f, 0.3f, 0.3f);
 
         var box = Primitives.Create(PrimitiveType.Cube, Color.red, "Red Box", null, RedBoxPosition, new Vector3(1.6f));
-        box.transform.rotation = Mathf.Euler(0f, -30f, 0f);
+        box.transform.rotation = Mathf.Euler(0f, 25f, 0f);
 
         var hidden = Primitives.Create(PrimitiveType.Cube, Color.green, "Hidden Box", null, HiddenBoxPosition, new Vector3(1.6f));
         hidden.SetActive(false);
         var disabled = Primitives.Create(PrimitiveType.Cube, Color.magenta, "Disabled Box", null, DisabledBoxPosition, new Vector3(1.2f));
         disabled.GetComponent<MeshRenderer>()!.enabled = false;
 
+        var ball = Primitives.Create(PrimitiveType.Sphere, Color.white, "Textured Ball", null, new Vector3(3.4f, -1.8f, 1f), new Vector3(1.2f));
+        ball.GetComponent<MeshRenderer>()!.material.mainTexture = Checkerboard();
+        var glow = Primitives.Create(PrimitiveType.Sphere, new Color(0.2f, 0.2f, 0.1f), "Glowing Ball", null, new Vector3(-3.4f, -1.8f, 1f), new Vector3(0.8f));
+        glow.GetComponent<MeshRenderer>()!.material.SetColor("_EmissionColor", new Color(0.9f, 0.8f, 0.2f));
+        var sparks = new GameObject("Sparks");
+        sparks.transform.position = new Vector3(-3f, 1.8f, 1f);
+        var burst = sparks.AddComponent<ParticleBurst>();
+        burst.lifetime = 600f;
+        burst.speed = 0.02f;
+
         BuildCanvas();
+    }
+
+    private static Texture2D Checkerboard()
+    {
+        var pixels = new Color[8 * 8];
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = ((i % 8) + (i / 8)) % 2 == 0 ? Color.white : new Color(0.1f, 0.3f, 0.8f);
+        return new Texture2D("checkerboard", 8, 8, pixels);
     }
 
     private static void BuildCanvas()
@@ -64,6 +88,8 @@ internal static class DrawingCheckScene
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0.5f;
+
+        Placed("Picture", canvas.transform, PictureRect).AddComponent<Image>().sprite = Quarters;
 
         var dial = Placed("Radial Fill", canvas.transform, (1080f, 560f, 120f, 120f)).AddComponent<Image>();
         dial.color = Color.orange;

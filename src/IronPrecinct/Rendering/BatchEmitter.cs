@@ -23,7 +23,6 @@ internal static class BatchEmitter
         var normalMatrix = item.NormalMatrix;
         var mirrored = item.Mirrored;
         var textured = item.Texture is not null;
-        var baseColor = new Vector3(item.Color.R, item.Color.G, item.Color.B) / 255f;
         Rlgl.CheckRenderBatchLimit(geometry.VertexCount);
         Rlgl.SetTexture(item.Texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
@@ -36,12 +35,12 @@ internal static class BatchEmitter
             for (var corner = 0; corner < 4; corner++)
             {
                 var index = quad + (mirrored && corner > 0 ? 4 - corner : corner);
-                var normal = Vector3.Normalize(Vector3.TransformNormal(normals[index], normalMatrix));
+                var normal = Vector3.TransformNormal(normals[index], normalMatrix);
                 var position = Vector3.Transform(positions[index], world);
                 if (selfLit is { } lighting)
                 {
-                    var lit = Vector3.Clamp((baseColor * lighting.LightFor(normal)) + item.Emission, Vector3.Zero, Vector3.One) * 255f;
-                    Rlgl.Color4ub((byte)lit.X, (byte)lit.Y, (byte)lit.Z, item.Color.A);
+                    var lit = item.LitColor(Vector3.Normalize(normal), lighting);
+                    Rlgl.Color4ub(lit.R, lit.G, lit.B, lit.A);
                 }
                 if (textured)
                     Rlgl.TexCoord2f(uvs[index].X, uvs[index].Y);

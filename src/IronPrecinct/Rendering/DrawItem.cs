@@ -24,6 +24,14 @@ internal readonly record struct DrawItem(PrimitiveGeometry Geometry, Matrix4x4 W
 
     public bool IsTranslucent => Color.A < 255;
 
+    /// <summary>The colour the shader would give a surface facing this way, plus the glow.</summary>
+    public Color LitColor(Vector3 normal, in SceneLighting lighting)
+    {
+        var surface = new Vector3(Color.R, Color.G, Color.B) / 255f;
+        var lit = Vector3.Clamp((surface * lighting.LightFor(normal)) + Emission, Vector3.Zero, Vector3.One) * 255f;
+        return new Color((byte)lit.X, (byte)lit.Y, (byte)lit.Z, Color.A);
+    }
+
     /// <summary>Normals stay perpendicular to surfaces under uneven scale.</summary>
     public Matrix4x4 NormalMatrix => Matrix4x4.Invert(World, out var inverse) ? Matrix4x4.Transpose(inverse) : World;
 

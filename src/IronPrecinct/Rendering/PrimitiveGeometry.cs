@@ -12,12 +12,12 @@ namespace IronPrecinct.Desktop.Rendering;
 /// </summary>
 internal sealed class PrimitiveGeometry
 {
-    private const int RoundSlices = 12;
+    private const int RoundSlices = 10;
 
     private static readonly PrimitiveGeometry Cube = BuildCube();
-    private static readonly PrimitiveGeometry Sphere = BuildSphere(RoundSlices, 7);
+    private static readonly PrimitiveGeometry Sphere = BuildSphere(RoundSlices, 6);
     private static readonly PrimitiveGeometry Cylinder = BuildCylinder(RoundSlices);
-    private static readonly PrimitiveGeometry Capsule = BuildCapsule(10, 3);
+    private static readonly PrimitiveGeometry Capsule = BuildCapsule(8, 2);
     private static readonly PrimitiveGeometry Plane = BuildPlane();
 
     private PrimitiveGeometry(Vector3[] positions, Vector3[] normals, Vector2[] uvs, float boundingRadius)

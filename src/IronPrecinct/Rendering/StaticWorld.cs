@@ -7,11 +7,13 @@ namespace IronPrecinct.Desktop.Rendering;
 /// What does not move, merged into a few large meshes (one per ground cell and picture) that
 /// are built once and drawn with one call each. A fingerprint of every static shape (which,
 /// where, what colour) is checked each frame; when it changes (a scene loads, a door is
-/// hidden, a building is recoloured) the meshes are rebuilt.
+/// hidden, a building is recoloured) the meshes are rebuilt. Glowing shapes go into meshes of
+/// their own with their light worked out at build time, drawn with the shader's unlit switch;
+/// the scene's light is part of the fingerprint, so they follow it.
 /// </summary>
 internal sealed class StaticWorld : IDisposable
 {
-    private const float CellSize = 48f;
+    private const float CellSize = 64f;
 
     private readonly List<Chunk> chunks = [];
     private int fingerprint;
@@ -20,21 +22,27 @@ internal sealed class StaticWorld : IDisposable
 
     public int Rebuilds { get; private set; }
 
-    public void Sync(IReadOnlyList<DrawItem> items)
+    public void Sync(IReadOnlyList<DrawItem> items, in SceneLighting lighting)
     {
-        var next = Fingerprint(items);
+        var next = Fingerprint(items, lighting);
         if (next == fingerprint && (chunks.Count > 0 || items.Count == 0))
             return;
         fingerprint = next;
-        Rebuild(items);
+        Rebuild(items, lighting);
     }
 
-    public void Draw(in Frustum frustum, Material material, Texture2D plain)
+    /// <summary>The lit meshes, or the self-lit ones (with the shader's unlit switch on), nearest first so hidden pixels are not shaded.</summary>
+    public void Draw(in Frustum frustum, Vector3 viewer, Material material, Texture2D plain, bool selfLit)
     {
+        var visible = new List<Chunk>();
         foreach (var chunk in chunks)
         {
-            if (!frustum.SeesBox(chunk.Min, chunk.Max))
-                continue;
+            if (chunk.SelfLit == selfLit && frustum.SeesBox(chunk.Min, chunk.Max))
+                visible.Add(chunk);
+        }
+        visible.Sort((a, b) => a.DistanceTo(viewer).CompareTo(b.DistanceTo(viewer)));
+        foreach (var chunk in visible)
+        {
             unsafe
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = chunk.Texture ?? plain;
@@ -45,27 +53,30 @@ internal sealed class StaticWorld : IDisposable
 
     public void Dispose() => Clear();
 
-    private static int Fingerprint(IReadOnlyList<DrawItem> items)
+    private static int Fingerprint(IReadOnlyList<DrawItem> items, in SceneLighting lighting)
     {
         var hash = new HashCode();
         hash.Add(items.Count);
+        if (items.Any(item => item.IsEmissive))
+            hash.Add(lighting);
         foreach (var item in items)
         {
             hash.Add(item.Geometry);
             hash.Add(item.World);
             hash.Add(item.Color);
             hash.Add(item.Texture?.Id ?? 0);
+            hash.Add(item.Emission);
         }
         return hash.ToHashCode();
     }
 
-    private void Rebuild(IReadOnlyList<DrawItem> items)
+    private void Rebuild(IReadOnlyList<DrawItem> items, SceneLighting lighting)
     {
         Clear();
         Rebuilds++;
-        var groups = items.GroupBy(item => (Cell(item.Centre.X), Cell(item.Centre.Z), item.Texture?.Id ?? 0));
+        var groups = items.GroupBy(item => (Cell(item.Centre.X), Cell(item.Centre.Z), item.Texture?.Id ?? 0, item.IsEmissive));
         foreach (var group in groups)
-            chunks.Add(Chunk.Build([.. group]));
+            chunks.AddRange(Chunk.BuildAll([.. group], group.Key.IsEmissive ? lighting : null));
     }
 
     private static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
@@ -77,29 +88,53 @@ internal sealed class StaticWorld : IDisposable
         chunks.Clear();
     }
 
-    private sealed record Chunk(Mesh Mesh, Texture2D? Texture, Vector3 Min, Vector3 Max)
+    private sealed record Chunk(Mesh Mesh, Texture2D? Texture, bool SelfLit, Vector3 Min, Vector3 Max)
     {
-        public static unsafe Chunk Build(DrawItem[] items)
+        // Indices are 16-bit, so a mesh holds at most this many corners.
+        public const int MostVertices = 65532;
+
+        public float DistanceTo(Vector3 point) => Vector3.Distance(Vector3.Clamp(point, Min, Max), point);
+
+        /// <summary>Splits the shapes into meshes small enough for 16-bit indices.</summary>
+        public static IEnumerable<Chunk> BuildAll(DrawItem[] items, SceneLighting? selfLit)
         {
-            var vertexCount = items.Sum(item => item.Geometry.VertexCount / 4 * 6);
-            var mesh = new Mesh(vertexCount, vertexCount / 3);
+            var batch = new List<DrawItem>();
+            var vertices = 0;
+            foreach (var item in items)
+            {
+                if (vertices + item.Geometry.VertexCount > MostVertices && batch.Count > 0)
+                {
+                    yield return Build(batch, selfLit);
+                    batch.Clear();
+                    vertices = 0;
+                }
+                batch.Add(item);
+                vertices += item.Geometry.VertexCount;
+            }
+            if (batch.Count > 0)
+                yield return Build(batch, selfLit);
+        }
+
+        /// <summary>Four corners and six indices per quad, as the batch draws them, so a corner is shaded once.</summary>
+        private static unsafe Chunk Build(List<DrawItem> items, SceneLighting? selfLit)
+        {
+            var vertexCount = items.Sum(item => item.Geometry.VertexCount);
+            var mesh = new Mesh(vertexCount, vertexCount / 2);
             mesh.AllocVertices();
             mesh.AllocNormals();
             mesh.AllocTexCoords();
             mesh.AllocColors();
+            mesh.AllocIndices();
             var written = 0;
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             foreach (var item in items)
-                written = Append(ref mesh, item, written, ref min, ref max);
-            mesh.VertexCount = written;
-            mesh.TriangleCount = written / 3;
+                written = Append(ref mesh, item, selfLit, written, ref min, ref max);
             Raylib.UploadMesh(ref mesh, false);
-            return new Chunk(mesh, items[0].Texture, min, max);
+            return new Chunk(mesh, items[0].Texture, selfLit is not null, min, max);
         }
 
-        /// <summary>Each quad as two triangles (a, b, c) and (a, c, d), the order the batch draws them in.</summary>
-        private static unsafe int Append(ref Mesh mesh, in DrawItem item, int at, ref Vector3 min, ref Vector3 max)
+        private static unsafe int Append(ref Mesh mesh, in DrawItem item, SceneLighting? selfLit, int at, ref Vector3 min, ref Vector3 max)
         {
             ReadOnlySpan<int> order = item.Mirrored ? [0, 2, 1, 0, 3, 2] : [0, 1, 2, 0, 2, 3];
             var geometry = item.Geometry;
@@ -108,22 +143,25 @@ internal sealed class StaticWorld : IDisposable
             var normals = (Vector3*)mesh.Normals;
             var uvs = (Vector2*)mesh.TexCoords;
             var colors = (Color*)mesh.Colors;
+            var indices = mesh.Indices;
+            for (var index = 0; index < geometry.VertexCount; index++)
+            {
+                var position = Vector3.Transform(geometry.Positions[index], item.World);
+                var normal = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[index], normalMatrix));
+                positions[at + index] = position;
+                normals[at + index] = normal;
+                uvs[at + index] = geometry.Uvs[index];
+                colors[at + index] = selfLit is { } lighting ? item.LitColor(normal, lighting) : item.Color;
+                min = Vector3.Min(min, position);
+                max = Vector3.Max(max, position);
+            }
             for (var quad = 0; quad < geometry.VertexCount; quad += 4)
             {
-                foreach (var corner in order)
-                {
-                    var index = quad + corner;
-                    var position = Vector3.Transform(geometry.Positions[index], item.World);
-                    positions[at] = position;
-                    normals[at] = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[index], normalMatrix));
-                    uvs[at] = geometry.Uvs[index];
-                    colors[at] = item.Color;
-                    min = Vector3.Min(min, position);
-                    max = Vector3.Max(max, position);
-                    at++;
-                }
+                var firstIndex = (at + quad) / 4 * 6;
+                for (var k = 0; k < 6; k++)
+                    indices[firstIndex + k] = (ushort)(at + quad + order[k]);
             }
-            return at;
+            return at + geometry.VertexCount;
         }
     }
 }

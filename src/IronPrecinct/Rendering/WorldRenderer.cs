@@ -58,7 +58,7 @@ internal sealed class WorldRenderer : IDisposable
         var lighting = SceneLighting.From(FirstActive(GameObject.FindObjectsOfType<Light>()), FirstActive(GameObject.FindObjectsOfType<RenderSettings>()));
         var frustum = Frustum.For(view);
         Sort(GameObject.FindObjectsOfType<MeshRenderer>(), view, frustum);
-        staticWorld.Sync(statics);
+        staticWorld.Sync(statics, lighting);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(ToRaylib(view));
@@ -66,11 +66,12 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         shader.SetScene(lighting, view.Position);
         Raylib.BeginShaderMode(shader.Shader);
-        staticWorld.Draw(frustum, material, plain);
+        staticWorld.Draw(frustum, view.Position, material, plain, selfLit: false);
         foreach (var item in moving)
             BatchEmitter.Emit(item);
         Rlgl.DrawRenderBatchActive();
         shader.SetUnlit(true);
+        staticWorld.Draw(frustum, view.Position, material, plain, selfLit: true);
         foreach (var item in glowing)
             BatchEmitter.EmitSelfLit(item, lighting);
         foreach (var burst in GameObject.FindObjectsOfType<ParticleBurst>())
@@ -108,7 +109,7 @@ internal sealed class WorldRenderer : IDisposable
             if (!renderer.isActiveAndEnabled)
                 continue;
             var item = ToItem(renderer);
-            if (tuning.MergeStatic && renderer.isStatic && !item.IsEmissive && !item.IsTranslucent)
+            if (tuning.MergeStatic && renderer.isStatic && !item.IsTranslucent)
             {
                 statics.Add(item);
                 continue;

@@ -25,7 +25,7 @@ public sealed class AdPacingTests
 
         Assert.False(handler.CanvasforAdd.activeSelf);
         Assert.Equal(["Add", "Showing Time Based Add"], game.Host.Log.Lines.Skip(before).Where(l => !l.StartsWith("ads: ", StringComparison.Ordinal)));
-        Assert.Contains(game.AdLines(before), l => l.StartsWith("interstitial placement 6 shown", StringComparison.Ordinal));
+        Assert.Contains("interstitial placement 6 shown", game.AdLines(before));
         game.Host.RunSeconds(99.8f);
         Assert.False(handler.CanvasforAdd.activeSelf);
         game.Host.RunSeconds(0.3f);

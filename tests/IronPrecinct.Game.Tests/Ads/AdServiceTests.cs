@@ -161,12 +161,31 @@ public sealed class AdServiceTests
         Assert.NotEqual(top.Id, rect.Id);
         var titles = AdsTestGame.Service.Promotions!.Promotions().Select(p => p.Title).ToArray();
         Assert.Contains("Level 1", titles);
-        Assert.Contains(game.AdLines(), l => l.StartsWith("banner placement 0 in the top slot shown: ", StringComparison.Ordinal));
-        Assert.Contains(game.AdLines(), l => l.StartsWith("banner placement 1 in the rectangle slot shown: ", StringComparison.Ordinal));
+        Assert.Contains("banner placement 0 in the top slot shown", game.AdLines());
+        Assert.Contains("banner placement 1 in the rectangle slot shown", game.AdLines());
+        Assert.Contains(game.AdLines(), l => l.StartsWith("promoting Level ", StringComparison.Ordinal) && l.EndsWith(" in the top slot", StringComparison.Ordinal));
 
         ads.HideTopBanner();
         Assert.False(top.IsShowing);
         Assert.True(rect.IsShowing);
+    }
+
+    [Fact]
+    public void OnceTheCatalogueIsReadTheAdsTakeTurnsPromotingCarsRobotsArenasAndMissions()
+    {
+        using var game = new TestGame().Start();
+        game.Host.ClickControl("Yes");
+        Assert.True(game.Host.RunUntil(() => game.ActiveScene == MainMenuScene.Name, 30f));
+
+        var titles = AdsTestGame.Service.Promotions!.Promotions().Select(p => p.Title).ToArray();
+
+        Assert.Equal(["Patrol Cruiser", "Sentinel", "Arena: Downtown", "Level 1", "Soldier 1", "Gun 1", "Flying vehicle 1", "Interceptor"], titles[..8]);
+        Assert.Contains("Hover Cruiser", titles);
+        Assert.Contains("Titan", titles);
+        Assert.Contains("Arena: City Hall", titles);
+        VelmoraAdsHandler.Instance!.ShowTopBanner(0);
+        VelmoraAdsHandler.Instance.ShowTopBanner(0);
+        Assert.Equal(["promoting Patrol Cruiser in the top slot", "promoting Sentinel in the top slot"], game.AdLines().Where(l => l.StartsWith("promoting", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class BannerComponentTests
                 "banner of the rectangle slot hidden",
                 "banner placement 0 in the top slot shown",
             ],
-            game.AdLines(before).Select(WithoutPromotion));
+            game.AdLines(before).Where(l => !l.StartsWith("promoting ", StringComparison.Ordinal)));
         Assert.True(ads.topBannerView!.IsShowing);
         Assert.False(ads.rectBannerView!.IsShowing);
     }
@@ -100,6 +100,4 @@ public sealed class BannerComponentTests
         Assert.Equal(["enable", "disable"], fired);
         Assert.False(icon.activeSelf);
     }
-
-    private static string WithoutPromotion(string line) => line.Split(": ")[0];
 }

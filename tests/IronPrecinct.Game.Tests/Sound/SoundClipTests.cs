@@ -16,8 +16,7 @@ public sealed class SoundClipTests
 
     private static IEnumerable<string> Everything() =>
         Named.Concat(GameSounds.MaleDeaths).Concat(GameSounds.FemaleDeaths).Concat(GameSounds.ObjectiveStarts).Concat(GameSounds.VoiceOvers)
-            .Concat(GameSounds.GunShots).Concat(GameSounds.ZombieGroans).Concat(GameSounds.ZombieDeaths).Concat(GameSounds.Explosions)
-            .Concat([GameSounds.PlayerHurt, GameSounds.PlayerDeath, GameSounds.MechShot, GameSounds.MissionMusic]);
+            .Concat(GameSounds.KitSounds).Concat([GameSounds.MechShot, GameSounds.SmallExplosion, GameSounds.MissionMusic]);
 
     private static string SoundFolder => Path.Combine(AppContext.BaseDirectory, "assets", "resources", "sounds");
 
@@ -40,9 +39,10 @@ public sealed class SoundClipTests
     [Theory]
     [InlineData("buttonSound", 0.02, 0.2)]
     [InlineData("cashSound", 0.2, 0.7)]
-    [InlineData("gun_0_shot", 0.1, 0.5)]
+    [InlineData("pistol_shot", 0.1, 0.5)]
+    [InlineData("empty_click", 0.02, 0.2)]
     [InlineData("shortSiren", 1.0, 3.0)]
-    [InlineData("explosion_0", 1.5, 4.0)]
+    [InlineData("explosion", 1.5, 4.0)]
     [InlineData("welcome", 0.6, 3.0)]
     [InlineData("bgSound", 8.0, 30.0)]
     [InlineData("mmSound", 8.0, 30.0)]

@@ -1,0 +1,135 @@
+using System.Collections;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game;
+
+/// <summary>
+/// Typed access to the game-state table. Every change is written to GameStateData.plist, whole,
+/// before the operation returns; a failed write is logged and memory keeps the change.
+/// </summary>
+public sealed class GameStateController
+{
+    public GameStateModel stateModel { get; private set; } = new();
+
+    private Hashtable? Table => stateModel.gameStateTable;
+
+    public void Init() => stateModel = new GameStateModel();
+
+    public void assignStateModel(Hashtable inputHash) => stateModel.initWithDic(inputHash);
+
+    public int getCurrentCoins() => ReadInteger(GameStateKeys.Money);
+
+    public void addToCoins(int addition)
+    {
+        MenuHooks.PlayCashSound();
+        if (!IsLoaded())
+            return;
+        Table[GameStateKeys.Money] = getCurrentCoins() + addition;
+        saveGameState();
+        MenuHooks.RefreshTopBar();
+    }
+
+    public int getCurrentNitro() => ReadInteger(GameStateKeys.Fuel);
+
+    public void addToNitro(int nitroToAdd)
+    {
+        if (!IsLoaded())
+            return;
+        Table[GameStateKeys.Fuel] = getCurrentNitro() + nitroToAdd;
+        saveGameState();
+        MenuHooks.RefreshTopBar();
+    }
+
+    public string? getCurrentlySelectedLevel() => Table?[GameStateKeys.SelectedLevel] as string;
+
+    public void setEquippedCar(string carKey)
+    {
+        if (!IsLoaded())
+            return;
+        Table[GameStateKeys.EquippedCar] = GameStateKeys.CarPrefix + carKey;
+        saveGameState();
+    }
+
+    public string getEquippedCarKey(bool indexOnly) => EquippedKey(GameStateKeys.EquippedCar, indexOnly);
+
+    public void setEquippedRobot(string carKey)
+    {
+        if (!IsLoaded())
+            return;
+        Table[GameStateKeys.EquippedRobot] = GameStateKeys.RobotPrefix + carKey;
+        saveGameState();
+    }
+
+    public string getEquippedRobotKey(bool indexOnly) => EquippedKey(GameStateKeys.EquippedRobot, indexOnly);
+
+    public bool isItemBought(string key)
+    {
+        if (stateModel.boughtItemKeys is null)
+            return false;
+        foreach (var owned in stateModel.boughtItemKeys.Keys)
+        {
+            if (string.Equals(owned.ToString(), key, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    public void buyThisItem(string key)
+    {
+        if (!IsLoaded())
+            return;
+        var bought = SubTable(GameStateKeys.IsBought);
+        if (!bought.ContainsKey(key))
+            bought[key] = key;
+        saveGameState();
+    }
+
+    public void unlockThisLevel(string levelKey)
+    {
+        if (!IsLoaded())
+            return;
+        SubTable(GameStateKeys.UnlockedLevels)[levelKey] = "true";
+        saveGameState();
+    }
+
+    public bool saveGameState() => IsLoaded() && GlobalDataHandler.Instance.saveGameState(Table);
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Table))]
+    private bool IsLoaded()
+    {
+        if (Table is not null)
+            return true;
+        // Saving now would replace the player's file with an empty one.
+        Debug.LogError("The game state is not loaded yet; the change is not made.");
+        return false;
+    }
+
+    private int ReadInteger(string key)
+    {
+        if (Table?[key] is int value)
+            return value;
+        Debug.LogError("The game state holds no integer under \"" + key + "\"; 0 is used.");
+        return 0;
+    }
+
+    private string EquippedKey(string key, bool indexOnly)
+    {
+        var value = Table?[key] as string ?? "";
+        if (!indexOnly)
+            return value;
+        var underscore = value.IndexOf('_', StringComparison.Ordinal);
+        return underscore < 0 ? value : value[(underscore + 1)..];
+    }
+
+    // The loader mends a table that lacks these, so a missing one here is a fresh, unsaved state.
+    private Hashtable SubTable(string key)
+    {
+        if (Table![key] is Hashtable table)
+            return table;
+        var made = new Hashtable();
+        Table[key] = made;
+        if (key == GameStateKeys.IsBought)
+            stateModel.initWithDic(Table);
+        return made;
+    }
+}

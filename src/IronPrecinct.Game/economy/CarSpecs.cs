@@ -1,0 +1,10 @@
+namespace IronPrecinct.Game;
+
+/// <summary>A car's four dial values.</summary>
+public struct CarSpecs
+{
+    public float engine;
+    public float speed;
+    public float grip;
+    public float acceleration;
+}

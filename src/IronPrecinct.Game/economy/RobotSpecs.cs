@@ -1,0 +1,10 @@
+namespace IronPrecinct.Game;
+
+/// <summary>A robot's four dial values.</summary>
+public struct RobotSpecs
+{
+    public float energy;
+    public float ammo;
+    public float fireRate;
+    public float speed;
+}

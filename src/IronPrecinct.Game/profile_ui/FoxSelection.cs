@@ -1,0 +1,39 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game;
+
+/// <summary>The flying-vehicle carousel; it has no stat bars, and asks for an interstitial each time it opens.</summary>
+public sealed class FoxSelection : CharacterSelection
+{
+    public const string TemplateFolder = "Shop/Fox";
+    public const int OpeningPlacement = 8;
+
+    private CharacterModel? characterModel;
+
+    protected override void OnEnable()
+    {
+        if (Manager is not { } manager)
+            return;
+        totalNoOfCharacter = manager.GetAllFoxesCount();
+        base.OnEnable();
+        Debug.Log("Fox selection: asking for the interstitial of placement 8");
+        AdRequests.ShowInterstitial(OpeningPlacement);
+    }
+
+    public override GameObject[]? LoadALLCharacters() => LoadTemplates(TemplateFolder);
+
+    public override void SetUIAccording()
+    {
+        if (Manager is not { } manager)
+            return;
+        characterModel = manager.GetFox(currentCharacter);
+        UpdateUI(characterModel.isLocked, characterModel.price);
+    }
+
+    // Flying vehicles have no stat bars.
+    public override void FillDescriptionAccording()
+    {
+    }
+
+    public override void OnSelect() => MainUIHandler.Instance?.foxSelection_CharacterSelect(currentCharacter);
+}

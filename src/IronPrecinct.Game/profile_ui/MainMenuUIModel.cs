@@ -1,0 +1,10 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game;
+
+/// <summary>One entry of the router's screen list: the panel that stands for a screen.</summary>
+public sealed class MainMenuUIModel
+{
+    public GameObject? panel;
+    public UIScreens screenName;
+}

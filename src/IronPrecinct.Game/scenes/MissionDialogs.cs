@@ -1,0 +1,156 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>The mission's dialog canvas: the five dialogs with their buttons bound to the dialog manager, and the hidden countdown.</summary>
+internal static class MissionDialogs
+{
+    public const int SortingOrder = 100;
+
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color Panel = new(0.08f, 0.1f, 0.14f, 0.94f);
+    private static readonly Color Accent = new(0.95f, 0.75f, 0.2f);
+    private static readonly Color ButtonColour = new(0.16f, 0.36f, 0.72f);
+    private static readonly Color DangerColour = new(0.62f, 0.16f, 0.14f);
+
+    public static UIManager Build(GameObject canvas)
+    {
+        var dialogs = canvas.AddComponent<UIManager>();
+
+        var objective = Dialog(canvas.transform, "ObjectiveDialog", "OBJECTIVE", new Vector2(620f, 300f));
+        dialogs.ObjectiveDialog = objective;
+        dialogs.ObjectiveDescription = Label(objective.transform.Find("Box")!, "Description", "", 30, new Vector2(0f, -10f), new Vector2(560f, 90f));
+        Button(objective.transform.Find("Box")!, "ObjectiveOkButton", "GO", new Vector2(0f, 95f), ButtonColour, dialogs, nameof(UIManager.HidewObjectiveDialog));
+
+        var pause = Dialog(canvas.transform, "PauseDialog", "PAUSED", new Vector2(480f, 400f));
+        dialogs.PauseDialog = pause;
+        var pauseBox = pause.transform.Find("Box")!;
+        Button(pauseBox, "ResumeButton", "Resume", new Vector2(0f, -40f), ButtonColour, dialogs, nameof(UIManager.ResumeLevel));
+        Button(pauseBox, "PauseRestartButton", "Restart", new Vector2(0f, 40f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
+        Button(pauseBox, "PauseMenuButton", "Main Menu", new Vector2(0f, 120f), DangerColour, dialogs, nameof(UIManager.MainMenu));
+
+        var complete = Dialog(canvas.transform, "LevelCompleteDialog", "MISSION COMPLETE", new Vector2(640f, 430f));
+        dialogs.LevelCompleteDialog = complete;
+        var completeBox = complete.transform.Find("Box")!;
+        dialogs.DeadZoombiesCountComplete = Label(completeBox, "DeadZoombiesCount", "The streets are a little safer tonight.", 26, new Vector2(0f, -70f), new Vector2(580f, 40f));
+        var results = completeBox.gameObject.AddComponent<LevelCompleteUI>();
+        results.kills = Label(completeBox, "KillsResult", "", 24, new Vector2(0f, -20f), new Vector2(580f, 36f));
+        results.total = Label(completeBox, "TotalResult", "", 24, new Vector2(0f, 20f), new Vector2(580f, 36f));
+        var adShowing = completeBox.gameObject.AddComponent<LevelCompleteAdShowing>();
+        adShowing.objButton =
+        [
+            Button(completeBox, "CompleteRestartButton", "Play Again", new Vector2(-140f, 140f), ButtonColour, dialogs, nameof(UIManager.RestartLevel)),
+            Button(completeBox, "CompleteMenuButton", "Main Menu", new Vector2(140f, 140f), DangerColour, dialogs, nameof(UIManager.MainMenu)),
+        ];
+        var waiting = Control(completeBox, "AdCountdown");
+        waiting.anchoredPosition = new Vector2(0f, 140f);
+        waiting.sizeDelta = new Vector2(400f, 60f);
+        adShowing.panel = waiting.gameObject;
+        adShowing.showText = Label(waiting.transform, "Count", "", 34, Vector2.Zero, new Vector2(400f, 60f));
+        waiting.gameObject.SetActive(false);
+
+        var failed = Dialog(canvas.transform, "LevelFailedDialog", "MISSION FAILED", new Vector2(640f, 360f));
+        dialogs.LevelFailedDialog = failed;
+        var failedBox = failed.transform.Find("Box")!;
+        dialogs.DeadZoombiesCountFailed = Label(failedBox, "DeadZoombiesCount", "You were overrun, officer.", 26, new Vector2(0f, -40f), new Vector2(580f, 40f));
+        Button(failedBox, "FailedRestartButton", "Try Again", new Vector2(-140f, 100f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
+        Button(failedBox, "FailedMenuButton", "Main Menu", new Vector2(140f, 100f), DangerColour, dialogs, nameof(UIManager.MainMenu));
+
+        var rate = Dialog(canvas.transform, "RateUsDialog", "ENJOYING THE PATROL?", new Vector2(600f, 320f));
+        dialogs.RateUsDialog = rate;
+        var rateBox = rate.transform.Find("Box")!;
+        Label(rateBox, "Question", "Would you rate Iron Precinct in the store?", 26, new Vector2(0f, -20f), new Vector2(560f, 60f));
+        Button(rateBox, "RateYesButton", "Rate it", new Vector2(-130f, 90f), ButtonColour, dialogs, nameof(UIManager.RateUsYes));
+        Button(rateBox, "RateNoButton", "Not now", new Vector2(130f, 90f), DangerColour, dialogs, nameof(UIManager.RateUsNo));
+        return dialogs;
+    }
+
+    /// <summary>The countdown display: hidden until scene wiring starts it.</summary>
+    public static GameObject BuildTimer(GameObject canvas)
+    {
+        var rect = Control(canvas.transform, "Timer");
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0f);
+        rect.pivot = new Vector2(0.5f, 0f);
+        rect.anchoredPosition = new Vector2(0f, 24f);
+        rect.sizeDelta = new Vector2(200f, 50f);
+        var text = rect.gameObject.AddComponent<Text>();
+        text.fontSize = 36;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.fontStyle = FontStyle.Bold;
+        text.color = Color.white;
+        rect.gameObject.AddComponent<TimeScript>().timerText = text;
+        rect.gameObject.SetActive(false);
+        return rect.gameObject;
+    }
+
+    private static GameObject Dialog(Transform canvas, string name, string title, Vector2 size)
+    {
+        var dim = Control(canvas, name).Stretch();
+        var shade = dim.gameObject.AddComponent<Image>();
+        shade.color = Dim;
+        var box = Control(dim.transform, "Box");
+        box.sizeDelta = size;
+        box.gameObject.AddComponent<Image>().color = Panel;
+        var bar = Control(box.transform, "TitleBar");
+        bar.anchorMin = new Vector2(0f, 0f);
+        bar.anchorMax = new Vector2(1f, 0f);
+        bar.pivot = new Vector2(0.5f, 0f);
+        bar.sizeDelta = new Vector2(0f, 6f);
+        bar.gameObject.AddComponent<Image>().color = Accent;
+        var heading = Label(box.transform, "Title", title, 40, new Vector2(0f, (-size.Y * 0.5f) + 48f), new Vector2(size.X - 40f, 56f));
+        heading.color = Accent;
+        dim.gameObject.SetActive(false);
+        return dim.gameObject;
+    }
+
+    private static Text Label(Transform parent, string name, string text, int size, Vector2 position, Vector2 area)
+    {
+        var rect = Control(parent, name);
+        rect.anchoredPosition = position;
+        rect.sizeDelta = area;
+        var label = rect.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.fontStyle = FontStyle.Bold;
+        label.color = Color.white;
+        return label;
+    }
+
+    /// <summary>The panel that counts down before a timed interstitial, watching the five dialogs.</summary>
+    public static void BuildTimedAds(GameObject canvas, UIManager dialogs)
+    {
+        var timed = canvas.AddComponent<TimeBasedAddHandler>();
+        timed.UIs = [.. new[] { dialogs.ObjectiveDialog, dialogs.PauseDialog, dialogs.LevelCompleteDialog, dialogs.LevelFailedDialog, dialogs.RateUsDialog }.OfType<GameObject>()];
+        var panel = Control(canvas.transform, "TimedAdPanel");
+        panel.anchorMin = panel.anchorMax = new Vector2(0.5f, 0f);
+        panel.pivot = new Vector2(0.5f, 0f);
+        panel.anchoredPosition = new Vector2(0f, 90f);
+        panel.sizeDelta = new Vector2(420f, 56f);
+        panel.gameObject.AddComponent<Image>().color = Panel;
+        timed.CanvasforAdd = panel.gameObject;
+        timed.TextforAdd = Label(panel.transform, "Text", "", 28, Vector2.Zero, new Vector2(420f, 56f));
+        panel.gameObject.SetActive(false);
+    }
+
+    private static GameObject Button(Transform parent, string name, string caption, Vector2 position, Color colour, UIManager target, string handler)
+    {
+        var rect = Control(parent, name);
+        rect.anchoredPosition = position;
+        rect.sizeDelta = new Vector2(240f, 62f);
+        rect.gameObject.AddComponent<Image>().color = colour;
+        var button = rect.gameObject.AddComponent<Button>();
+        button.onClick.Bind(target, handler);
+        var text = Label(rect.transform, "Label", caption, 28, Vector2.Zero, Vector2.Zero);
+        text.GetComponent<RectTransform>()!.Stretch();
+        return rect.gameObject;
+    }
+
+    private static RectTransform Control(Transform parent, string name)
+    {
+        var obj = new GameObject(name);
+        obj.transform.SetParent(parent, false);
+        return obj.AddComponent<RectTransform>();
+    }
+}

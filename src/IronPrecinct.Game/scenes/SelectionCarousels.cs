@@ -1,0 +1,107 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+using static IronPrecinct.Game.Scenes.SelectionControls;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>
+/// The three carousel screens. Each leaves the middle of the screen clear for the model on the
+/// stand, with the arrows beside it, the stats on the right and the choose button, or the lock
+/// and the price, below. Buttons are named after the screen ("Soldier…", "Gun…", "Flyer…").
+/// </summary>
+internal static class SelectionCarousels
+{
+    public static RobotSelection Soldiers(GameObject canvas, MainUIHandler router, Transform stand)
+    {
+        var panel = Screen(canvas, "RobotSelectionPanel");
+        var carousel = panel.AddComponent<RobotSelection>();
+        var select = Frame(panel, carousel, "Soldier", "CHOOSE YOUR SOLDIER", "Each officer fights in the same city; pick the one who suits your play.", stand);
+        Back(panel, "SoldierBack").onClick.Bind(router, nameof(MainUIHandler.robotSelectionBack));
+        var stats = StatsCard(panel, "SoldierStats");
+        carousel.healthFillImage = StatBar(stats, "HealthBar", "Health", 60f, new Color(0.85f, 0.25f, 0.25f));
+        carousel.healthRecoveryFillImage = StatBar(stats, "HealthRecoveryBar", "Health recovery", 124f, new Color(0.95f, 0.5f, 0.45f));
+        carousel.staminaFillImage = StatBar(stats, "StaminaBar", "Stamina", 188f, new Color(0.25f, 0.7f, 0.95f));
+        carousel.staminaRecoveryFillImage = StatBar(stats, "StaminaRecoveryBar", "Stamina recovery", 252f, new Color(0.45f, 0.85f, 0.95f));
+        var ads = panel.AddComponent<MMAddCaller>();
+        select.onClick.Bind(ads, nameof(MMAddCaller.ShowRobotSelectionAd));
+        panel.SetActive(false);
+        return carousel;
+    }
+
+    public static BikeSelection Guns(GameObject canvas, MainUIHandler router, Transform stand)
+    {
+        var panel = Screen(canvas, "BikeSelectionPanel");
+        var carousel = panel.AddComponent<BikeSelection>();
+        var select = Frame(panel, carousel, "Gun", "CHOOSE YOUR GUN", "Your gun is ready in your hands when the mission starts.", stand);
+        Back(panel, "GunBack").onClick.Bind(router, nameof(MainUIHandler.bikeSelection_Back));
+        var stats = StatsCard(panel, "GunStats");
+        carousel.accelerationFillImage = StatBar(stats, "AccelerationBar", "Fire rate", 60f, new Color(0.95f, 0.6f, 0.2f));
+        carousel.brakingPowerFillImage = StatBar(stats, "BrakingPowerBar", "Stopping power", 124f, new Color(0.85f, 0.3f, 0.25f));
+        carousel.topSpeedFillImage = StatBar(stats, "TopSpeedBar", "Range", 188f, new Color(0.35f, 0.75f, 0.4f));
+        carousel.handlingFillImage = StatBar(stats, "HandlingBar", "Handling", 252f, new Color(0.4f, 0.6f, 0.95f));
+        var ads = panel.AddComponent<MMAddCaller>();
+        select.onClick.Bind(ads, nameof(MMAddCaller.ShowTruckSelectionAd));
+        var flyers = Place(Button(panel, "FlyingVehicles", "Air support →", PoliceBlue, 24), Vector2.One, Vector2.One, new Vector2(-30f, -34f), new Vector2(250f, 60f));
+        flyers.onClick.Bind(router, nameof(MainUIHandler.TurnOnUI), UIScreens.FOX_SELECTION);
+        flyers.onClick.Bind(router, nameof(MainUIHandler.PlayButtonSound));
+        panel.SetActive(false);
+        return carousel;
+    }
+
+    public static FoxSelection Flyers(GameObject canvas, MainUIHandler router, Transform stand)
+    {
+        var panel = Screen(canvas, "FoxSelectionPanel");
+        var carousel = panel.AddComponent<FoxSelection>();
+        Frame(panel, carousel, "Flyer", "CHOOSE AIR SUPPORT", "A flying vehicle watches over you from above the rooftops.", stand);
+        Back(panel, "FlyerBack").onClick.Bind(router, nameof(MainUIHandler.foxSelection_Back));
+        panel.SetActive(false);
+        return carousel;
+    }
+
+    /// <summary>The parts every carousel has: title, arrows, info card, choose button (returned), lock and price.</summary>
+    private static Button Frame(GameObject panel, CharacterSelection carousel, string prefix, string title, string info, Transform stand)
+    {
+        carousel.parentObj = stand;
+        var heading = Label(panel, prefix + "Title", title, 44, TextAnchor.MiddleCenter, Gold, bold: true);
+        At(heading, 640f, 52f, 760f, 64f).gameObject.AddComponent<Shadow>().effectDistance = new Vector2(3f, 3f);
+
+        var previous = At(Button(panel, prefix + "Previous", "←", Muted, 44), 400f, 370f, 84f, 84f);
+        previous.onClick.Bind(carousel, nameof(CharacterSelection.OnPreviousClick));
+        var next = At(Button(panel, prefix + "Next", "→", Muted, 44), 880f, 370f, 84f, 84f);
+        next.onClick.Bind(carousel, nameof(CharacterSelection.OnNextClick));
+
+        var card = Image(panel, prefix + "Info", PanelColor);
+        Place(card, Vector2.Zero, Vector2.Zero, new Vector2(30f, 210f), new Vector2(300f, 200f));
+        var text = Label(card.gameObject, "Text", info + "\n\nBrowse with the arrows. A locked one shows its price.", 21, TextAnchor.UpperLeft, Soft);
+        Place(text, Vector2.Zero, Vector2.Zero, new Vector2(20f, 18f), new Vector2(260f, 170f));
+
+        var select = At(Button(panel, prefix + "Select", "SELECT", Go, 32), 640f, 652f, 280f, 72f);
+        select.onClick.Bind(carousel, nameof(CharacterSelection.OnSelect));
+        carousel.selectButton = select.gameObject;
+
+        var padlock = Padlock(panel, prefix + "Lock", 64f);
+        At(padlock.GetComponent<RectTransform>()!, 520f, 652f, 64f, 64f);
+        carousel.lockImage = padlock;
+
+        var pricePanel = At(Image(panel, prefix + "PricePanel", PanelColor), 700f, 652f, 230f, 64f);
+        var coin = Label(pricePanel.gameObject, "Coin", "★", 30, TextAnchor.MiddleCenter, Gold, bold: true);
+        Place(coin, Vector2.Zero, Vector2.Zero, new Vector2(12f, 0f), new Vector2(40f, 64f));
+        var price = Label(pricePanel.gameObject, prefix + "Price", "0", 32, TextAnchor.MiddleLeft, Color.white, bold: true);
+        Place(price, Vector2.Zero, Vector2.Zero, new Vector2(58f, 0f), new Vector2(160f, 64f));
+        carousel.priceObj = pricePanel.gameObject;
+        carousel.price = price;
+        return select;
+    }
+
+    private static GameObject StatsCard(GameObject panel, string name)
+    {
+        var card = Image(panel, name, PanelColor);
+        Place(card, Vector2.Zero, Vector2.Zero, new Vector2(950f, 180f), new Vector2(320f, 320f));
+        var title = Label(card.gameObject, "Title", "STATS", 26, TextAnchor.MiddleLeft, Gold, bold: true);
+        Place(title, Vector2.Zero, Vector2.Zero, new Vector2(24f, 12f), new Vector2(272f, 40f));
+        return card.gameObject;
+    }
+
+    private static Button Back(GameObject panel, string name) =>
+        Place(Button(panel, name, "← Back", Danger, 26), Vector2.Zero, Vector2.Zero, new Vector2(30f, 22f), new Vector2(170f, 60f));
+}

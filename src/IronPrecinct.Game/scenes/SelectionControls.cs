@@ -1,0 +1,109 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>The look and the small builders of the selection screens' controls (canvas units, y down).</summary>
+internal static class SelectionControls
+{
+    public static readonly Color PanelColor = new(0.05f, 0.07f, 0.12f, 0.88f);
+    public static readonly Color CardColor = new(0.1f, 0.13f, 0.2f, 0.95f);
+    public static readonly Color Gold = new(0.96f, 0.77f, 0.2f);
+    public static readonly Color PoliceBlue = new(0.15f, 0.42f, 0.86f);
+    public static readonly Color Go = new(0.18f, 0.62f, 0.34f);
+    public static readonly Color Muted = new(0.3f, 0.34f, 0.44f);
+    public static readonly Color Danger = new(0.72f, 0.22f, 0.2f);
+    public static readonly Color Soft = new(0.78f, 0.82f, 0.9f);
+
+    public static GameObject Node(GameObject parent, string name)
+    {
+        var child = new GameObject(name);
+        child.AddComponent<RectTransform>();
+        child.transform.SetParent(parent.transform, false);
+        return child;
+    }
+
+    /// <summary>A full-size screen panel that draws nothing itself, so the showroom shows through.</summary>
+    public static GameObject Screen(GameObject canvas, string name)
+    {
+        var panel = Node(canvas, name);
+        panel.GetComponent<RectTransform>()!.Stretch();
+        return panel;
+    }
+
+    public static Image Image(GameObject parent, string name, Color color)
+    {
+        var image = Node(parent, name).AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    public static Text Label(GameObject parent, string name, string text, int fontSize, TextAnchor alignment, Color color, bool bold = false)
+    {
+        var label = Node(parent, name).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.alignment = alignment;
+        label.color = color;
+        label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        return label;
+    }
+
+    public static Button Button(GameObject parent, string name, string caption, Color color, int fontSize = 28)
+    {
+        var image = Image(parent, name, color);
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        var label = Label(image.gameObject, "Label", caption, fontSize, TextAnchor.MiddleCenter, Color.white, bold: true);
+        label.rectTransform.Stretch();
+        label.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(2f, 2f);
+        return button;
+    }
+
+    /// <summary>Places a control by its pivot at a point of the parent chosen by the anchor.</summary>
+    public static T Place<T>(T control, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) where T : Component
+    {
+        var rect = control.GetComponent<RectTransform>() ?? control.gameObject.AddComponent<RectTransform>();
+        rect.anchorMin = anchor;
+        rect.anchorMax = anchor;
+        rect.pivot = pivot;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return control;
+    }
+
+    /// <summary>Places a control by its centre, from the parent's top-left corner.</summary>
+    public static T At<T>(T control, float x, float y, float width, float height) where T : Component =>
+        Place(control, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, height));
+
+    /// <summary>A titled stat bar; returns the filled image the carousel sets.</summary>
+    public static Image StatBar(GameObject parent, string name, string caption, float y, Color fill)
+    {
+        var label = Label(parent, name + "Label", caption, 22, TextAnchor.LowerLeft, Soft);
+        Place(label, Vector2.Zero, Vector2.Zero, new Vector2(24f, y), new Vector2(272f, 30f));
+        var track = Image(parent, name + "Track", new Color(0.16f, 0.19f, 0.27f));
+        Place(track, Vector2.Zero, Vector2.Zero, new Vector2(24f, y + 34f), new Vector2(272f, 18f));
+        var bar = Image(track.gameObject, name, fill);
+        bar.rectTransform.Stretch();
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        return bar;
+    }
+
+    /// <summary>A padlock drawn from rectangles: shackle, body and keyhole.</summary>
+    public static GameObject Padlock(GameObject parent, string name, float size)
+    {
+        var root = Node(parent, name);
+        var steel = new Color(0.85f, 0.86f, 0.9f);
+        var body = Gold;
+        var unit = size / 10f;
+        Place(Image(root, "ShackleLeft", steel), Vector2.Zero, Vector2.Zero, new Vector2(2.2f * unit, 0.4f * unit), new Vector2(1.2f * unit, 4.4f * unit));
+        Place(Image(root, "ShackleRight", steel), Vector2.Zero, Vector2.Zero, new Vector2(6.6f * unit, 0.4f * unit), new Vector2(1.2f * unit, 4.4f * unit));
+        Place(Image(root, "ShackleTop", steel), Vector2.Zero, Vector2.Zero, new Vector2(2.2f * unit, 0f), new Vector2(5.6f * unit, 1.2f * unit));
+        Place(Image(root, "Body", body), Vector2.Zero, Vector2.Zero, new Vector2(1f * unit, 4.4f * unit), new Vector2(8f * unit, 5.6f * unit));
+        Place(Image(root, "Keyhole", new Color(0.25f, 0.18f, 0.05f)), Vector2.Zero, Vector2.Zero, new Vector2(4.4f * unit, 6f * unit), new Vector2(1.2f * unit, 2.4f * unit));
+        var rect = root.GetComponent<RectTransform>()!;
+        rect.sizeDelta = new Vector2(size, size);
+        return root;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Collections;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game;
+
+/// <summary>The data splash: runs the loading sequence, shows its texts, then loads the named scene.</summary>
+public sealed class SplashScript : Behaviour
+{
+    public const string FirstText = "INITIALIZING POLICE RADIO";
+    public const string SecondText = "EMERGENCY DISPATCHERS TAKING SEATS";
+    public const string ThirdText = "ROBOT POLICE START";
+
+    public Text? timepassStrings;
+    public string levelName = "";
+    public Slider? sld;
+
+    protected override void Start() => StartCoroutine(LoadGame(levelName));
+
+    protected override void Update()
+    {
+        if (sld.Exists())
+            sld.value += Time.deltaTime / 5f;
+    }
+
+    public IEnumerator LoadGame(string sceneName)
+    {
+        Time.timeScale = 1f;
+        Show(FirstText);
+        var loader = GlobalDataHandler.Instance;
+        yield return loader.StartCoroutine(loader.initGlobalDataHandler());
+        if (loader.loadFailure is not null)
+        {
+            // Going on would open a menu without data; the player is told why instead.
+            Show("THE GAME DATA COULD NOT BE LOADED: " + loader.loadFailure.ToUpperInvariant());
+            Debug.LogError("The splash stops: " + loader.loadFailure + ".");
+            yield break;
+        }
+        Show(SecondText);
+        yield return new WaitForSeconds(1f);
+        var load = SceneManager.LoadSceneAsync(sceneName);
+        if (load is not null)
+            load.allowSceneActivation = true;
+        Show(ThirdText);
+        yield return new WaitForSeconds(1f);
+    }
+
+    private void Show(string text)
+    {
+        if (timepassStrings.Exists())
+            timepassStrings.text = text;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using IronPrecinct.Game.Scenes;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Tests.Mission;
+
+/// <summary>The real "GamePlay" scene under the headless host, with the moves a player makes in it.</summary>
+internal sealed class Mission : IDisposable
+{
+    public Mission(int level = 0, string? writableFolder = null, string scene = GamePlayScene.Name)
+    {
+        Game = new TestGame(writableFolder).Start(scene);
+        AdMediation.Instance!.Initialize(true);
+        if (level != 0)
+            Reload(level, scene);
+    }
+
+    public TestGame Game { get; }
+
+    public HeadlessHost Host => Game.Host;
+
+    public GameplayManager Controller => GameplayManager.Instance!;
+
+    public UIManager Dialogs => UIManager.Instance!;
+
+    public GameObject Player => GameObject.FindWithTag("Player")!;
+
+    public WeaponHolder Weapons => Player.GetComponentInChildren<WeaponHolder>()!;
+
+    public PlayerVitals Vitals => Player.GetComponent<PlayerVitals>()!;
+
+    public ZombieAI[] Zombies => EngineObject.FindObjectsOfType<ZombieAI>();
+
+    /// <summary>Loads the mission again with the given level chosen, as the level grid does.</summary>
+    public void Reload(int level, string scene = GamePlayScene.Name)
+    {
+        GameManager.Instance!.levelNo = level;
+        SceneManager.LoadScene(scene);
+        Host.RunFrames(1);
+    }
+
+    /// <summary>Closes the full-screen ad if one shows, as a player does before going on.</summary>
+    public void CloseAd()
+    {
+        Host.RunFrames(1);
+        if (AdMediation.Instance?.ShowingFullScreen is not { } ad)
+            return;
+        Assert.True(Host.RunUntil(() => ad.CanClose, 5f));
+        Host.ClickControl("Ad close");
+    }
+
+    public void DismissObjective()
+    {
+        Assert.True(Host.RunUntil(() => Dialogs.ObjectiveShown, 5f));
+        Host.RunFrames(1);
+        Host.ClickControl("ObjectiveOkButton");
+        Assert.False(Dialogs.ObjectiveShown);
+    }
+
+    /// <summary>Brings a zombie into the line of fire and taps the trigger until it is dead.</summary>
+    public void ShootDown(ZombieAI zombie)
+    {
+        var character = zombie.GetComponent<KitCharacter>()!;
+        var eye = Player.transform.position;
+        zombie.GetComponent<NavMeshAgent>()!.Warp(eye + (Player.transform.forward * 7f));
+        for (var tap = 0; tap < 60 && !character.isDead; tap++)
+        {
+            Host.Input.TapKey(KeyCode.Mouse0);
+            Host.RunSeconds(0.3f);
+            if (!character.isDead)
+                zombie.GetComponent<NavMeshAgent>()!.Warp(eye + (Player.transform.forward * 7f));
+        }
+        Assert.True(character.isDead, "the zombie should fall to the player's shots");
+    }
+
+    public void KillDirectly(ZombieAI zombie) =>
+        zombie.GetComponent<KitCharacter>()!.ApplyDamage(new DamageInfo(1000f, zombie.transform.position, Vector3.UnitZ, null));
+
+    public bool LogHas(string text) => Host.Log.Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    public int LogCount(string text) => Host.Log.Lines.Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose() => Game.Dispose();
+}
