@@ -46,9 +46,13 @@ public sealed class PlayerActionWatch : Behaviour
 
     protected override void Update()
     {
-        if (legs is null || CombatKit.PlayBlocked)
+        if (legs is null)
             return;
-        WatchMoving(legs.isMoving);
+        // A dialog holds play: the player counts as standing still until it closes.
+        var blocked = CombatKit.PlayBlocked;
+        WatchMoving(!blocked && legs.isMoving);
+        if (blocked)
+            return;
         var yawStep = Mathf.DeltaAngle(lastYaw, legs.lookYaw);
         WatchLook(yawStep, legs.lookPitch - lastPitch);
         WatchDrift(legs.isRunning && Time.deltaTime > 0f && MathF.Abs(yawStep) / Time.deltaTime > DriftDegreesPerSecond);

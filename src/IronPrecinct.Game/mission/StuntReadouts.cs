@@ -14,10 +14,18 @@ public sealed class StuntReadouts : Behaviour
 
     private float tookOffAt;
 
+    public const float AirborneSeconds = 0.3f;
+
     public void TookOff()
     {
         tookOffAt = Time.time;
         CancelInvoke(nameof(HideFly));
+        // A step off a kerb is not a flight: the read-out waits for a real jump.
+        Invoke(nameof(ShowFly), AirborneSeconds);
+    }
+
+    public void ShowFly()
+    {
         if (stunts is null)
             return;
         stunts.flyTimeUI?.SetActive(true);
@@ -27,6 +35,11 @@ public sealed class StuntReadouts : Behaviour
 
     public void Landed()
     {
+        if (IsInvoking(nameof(ShowFly)))
+        {
+            CancelInvoke(nameof(ShowFly));
+            return;
+        }
         if (stunts?.flytext is { } label)
             label.text = $"AIR {Time.time - tookOffAt:0.0} s";
         Invoke(nameof(HideFly), ShowSeconds);
