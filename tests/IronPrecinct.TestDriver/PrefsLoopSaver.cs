@@ -6,7 +6,7 @@ namespace IronPrecinct.TestDriver;
 /// Saves the preference store every frame with a growing counter and a payload that
 /// depends on it, so a reader can tell a whole store from a torn one.
 /// </summary>
-internal sealed class PrefsLoopSaver : Behaviour
+public sealed class PrefsLoopSaver : Behaviour
 {
     protected override void Update()
     {

@@ -32,7 +32,7 @@ internal static class MissionScene
         var spawnPoints = BuildSpawnPoints(map.SpawnPlaces);
 
         var visibleBody = new Material(Color.white);
-        var hiddenBody = new Material(Color.white);
+        var hiddenBody = new Material(new Color(0.45f, 0.45f, 0.45f));
         var player = KitPlayer.Build(map.Start, map.StartYaw, visibleBody, hiddenBody);
         player.GetComponentInChildren<Camera>()!.backgroundColor = map.Fog;
         KitHud.Build(player);

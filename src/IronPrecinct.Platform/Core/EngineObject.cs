@@ -25,6 +25,11 @@ public abstract class EngineObject
 
     public static void DontDestroyOnLoad(Component target) => World.Current.DontDestroyOnLoad(target.gameObject);
 
+    /// <summary>
+    /// Copies an object with its hierarchy; the copy's Awake/OnEnable run before this returns
+    /// (when it is active). Inside a scene's build the copy is part of the scene built together,
+    /// so it wakes with the rest of the scene, after the build.
+    /// </summary>
     public static GameObject Instantiate(GameObject original) => World.Current.Instantiate(original, null, null, null);
 
     public static GameObject Instantiate(GameObject original, Transform? parent) =>

@@ -156,12 +156,26 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Destroys every object outside the surviving scene. Objects that an OnDestroy makes
+    /// while the old scene goes belong to it too, so the sweep repeats (a few times at most)
+    /// until none is left.
+    /// </summary>
     internal void UnloadAllExceptSurviving()
     {
-        foreach (var obj in objects.ToArray())
+        const int MaxSweeps = 4;
+        for (var sweep = 0; sweep < MaxSweeps; sweep++)
         {
-            if (obj.IsAlive && obj.scene != SurvivingScene && obj.transform.parent is null)
+            var any = false;
+            foreach (var obj in objects.ToArray())
+            {
+                if (!obj.IsAlive || obj.scene == SurvivingScene || obj.transform.parent is not null)
+                    continue;
                 DestroyTree(obj);
+                any = true;
+            }
+            if (!any)
+                break;
         }
         Compact();
     }

@@ -56,7 +56,36 @@ public sealed class LineFileWriter : IDisposable
     private FileStream Open()
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+        DropTornLine(path);
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    }
+
+    /// <summary>
+    /// Cuts a torn last line (left by a crash mid-write) off the end of the file, so the next
+    /// line starts on a line of its own and every line in the file stays whole.
+    /// </summary>
+    private static void DropTornLine(string file)
+    {
+        if (!File.Exists(file))
+            return;
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        var end = stream.Length;
+        var block = new byte[4096];
+        while (end > 0)
+        {
+            var start = Math.Max(0, end - block.Length);
+            stream.Position = start;
+            stream.ReadExactly(block, 0, (int)(end - start));
+            var lastNewline = Array.LastIndexOf(block, (byte)'\n', (int)(end - start) - 1);
+            if (lastNewline >= 0)
+            {
+                end = start + lastNewline + 1;
+                break;
+            }
+            end = start;
+        }
+        if (end != stream.Length)
+            stream.SetLength(end);
     }
 
     private void Rotate()

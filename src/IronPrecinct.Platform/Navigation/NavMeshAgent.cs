@@ -13,6 +13,9 @@ public sealed class NavMeshAgent : Behaviour
     private const float RepathInterval = 0.3f;
     private const float CornerReach = 0.15f;
 
+    // The walk stops exactly at the stopping distance; rounding must not leave it just short of arriving.
+    private const float ArrivalSlack = 0.02f;
+
     public float speed = 3.5f;
     public float angularSpeed = 360f;
     public float acceleration = 8f;
@@ -66,7 +69,7 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>Has a destination and stands within the stopping distance of it.</summary>
-    public bool hasArrived => hasPath && remainingDistance <= MathF.Max(stoppingDistance, CornerReach);
+    public bool hasArrived => hasPath && remainingDistance <= MathF.Max(stoppingDistance, CornerReach) + ArrivalSlack;
 
     public bool SetDestination(Vector3 point)
     {
@@ -74,11 +77,13 @@ public sealed class NavMeshAgent : Behaviour
         target = point;
         hasTarget = true;
         var now = Time.time;
-        var nearLast = corners.Count > 0 && Vector3.DistanceSquared(Flat(point), Flat(searchedFor)) < 2.25f;
-        if (nearLast && now - lastSearch < RepathInterval)
+        // A far goal that moved a little needs no new search yet: the way there barely changes.
+        var drift = Vector3.Distance(Flat(point), Flat(searchedFor));
+        var away = Vector3.Distance(Flat(point), Flat(transform.position));
+        var nearLast = corners.Count > 0 && drift < 1.5f + (away * 0.15f);
+        if (nearLast && now - lastSearch < RepathInterval + (away * 0.02f) && BendsClear(grid, point))
         {
-            if (grid is null || grid.IsWalkable(point))
-                corners[^1] = new Vector3(point.X, corners[^1].Y, point.Z);
+            corners[^1] = new Vector3(point.X, corners[^1].Y, point.Z);
             return true;
         }
         lastSearch = now;
@@ -93,6 +98,15 @@ public sealed class NavMeshAgent : Behaviour
         }
         pathFailed = !grid.FindPath(transform.position, point, corners);
         return !pathFailed;
+    }
+
+    /// <summary>True when the path's last leg can end at <paramref name="point"/> without crossing an obstacle.</summary>
+    private bool BendsClear(NavigationGrid? grid, Vector3 point)
+    {
+        if (grid is null)
+            return true;
+        var from = corners.Count > 1 && cornerIndex < corners.Count - 1 ? corners[^2] : transform.position;
+        return grid.IsWalkable(point) && grid.ClearLine(from, point);
     }
 
     public void ResetPath()

@@ -203,11 +203,13 @@ internal sealed class NavigationGrid
         return false;
     }
 
+    // A hair above the true octile distance: among equally short ways the search keeps to
+    // the one heading for the goal instead of widening over open ground.
     private static float Heuristic(int x, int z, int gx, int gz)
     {
         var dx = Math.Abs(x - gx);
         var dz = Math.Abs(z - gz);
-        return Math.Max(dx, dz) + (0.41421356f * Math.Min(dx, dz));
+        return (Math.Max(dx, dz) + (0.41421356f * Math.Min(dx, dz))) * 1.001f;
     }
 
     private void Collect(int goalIndex)

@@ -84,6 +84,11 @@ public sealed class PreferenceStore
         try
         {
             var loaded = JsonSerializer.Deserialize(File.ReadAllBytes(path!), PreferenceJsonContext.Default.PreferenceFile);
+            if (loaded is null)
+            {
+                MoveAside("it holds null, not an object");
+                return;
+            }
             values = Complete(loaded);
         }
         catch (Exception error) when (error is JsonException or NotSupportedException)
@@ -96,9 +101,8 @@ public sealed class PreferenceStore
         }
     }
 
-    private static PreferenceFile Complete(PreferenceFile? loaded)
+    private static PreferenceFile Complete(PreferenceFile loaded)
     {
-        loaded ??= new PreferenceFile();
         loaded.Ints ??= [];
         loaded.Floats ??= [];
         loaded.Strings ??= [];

@@ -1,8 +1,9 @@
 namespace IronPrecinct.Platform;
 
 /// <summary>
-/// A download that a routine can wait for. "file://" addresses are read from disk and
-/// "http://"/"https://" ones fetched; the result is read on the main thread once done.
+/// A download that a routine can wait for. "file://" addresses are read from disk at once and
+/// "http://"/"https://" ones fetched in the background; the result is read on the main thread
+/// once done.
 /// A failure completes the operation with <see cref="error"/> set, never an exception.
 /// </summary>
 public sealed class WebRequest : AsyncOperation
@@ -47,7 +48,7 @@ public sealed class WebRequest : AsyncOperation
             return Failed(url, $"Not an address: {url}");
         return address.Scheme switch
         {
-            "file" => new WebRequest(url, File.ReadAllBytesAsync(address.LocalPath)),
+            "file" => ReadLocal(url, address.LocalPath),
             "http" or "https" => new WebRequest(url, Http.GetByteArrayAsync(address)),
             _ => Failed(url, $"Unsupported address scheme '{address.Scheme}' in {url}"),
         };
@@ -66,6 +67,20 @@ public sealed class WebRequest : AsyncOperation
         }
         _ = isDone;
         return this;
+    }
+
+    // A local file is read at once, so the result does not depend on how fast a thread runs
+    // next to an unthrottled loop; the routine still resumes on a later frame.
+    private static WebRequest ReadLocal(string url, string path)
+    {
+        try
+        {
+            return new WebRequest(url, Task.FromResult(File.ReadAllBytes(path)));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Failed(url, error.Message);
+        }
     }
 
     private static WebRequest Failed(string url, string reason) => new(url, Task.FromException<byte[]>(new InvalidOperationException(reason)));

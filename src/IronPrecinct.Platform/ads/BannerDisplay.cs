@@ -10,10 +10,6 @@ public sealed class BannerDisplay : Behaviour
     private Text? title;
     private Text? line;
 
-    public Promotion? Shown { get; private set; }
-
-    public string TitleText => title?.text ?? "";
-
     internal static BannerDisplay Create(BannerSlot slot)
     {
         var root = AdControls.Canvas(slot == BannerSlot.Top ? "Ad banner (top)" : "Ad banner (rectangle)", 900);
@@ -24,7 +20,6 @@ public sealed class BannerDisplay : Behaviour
 
     internal void Show(Promotion promotion)
     {
-        Shown = promotion;
         accent!.color = promotion.Picture is null ? promotion.Accent : Color.white;
         accent.sprite = promotion.Picture;
         title!.text = promotion.Title;

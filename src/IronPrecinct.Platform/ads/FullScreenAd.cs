@@ -29,8 +29,6 @@ public sealed class FullScreenAd : Behaviour
 
     public int Placement { get; private set; }
 
-    public Promotion? Shown { get; private set; }
-
     public bool CanClose => closeButton?.interactable ?? false;
 
     public Button? CloseButton => closeButton;
@@ -50,7 +48,6 @@ public sealed class FullScreenAd : Behaviour
     {
         Kind = kind;
         Placement = placement;
-        Shown = promotion;
         shownAt = GameHost.Current.Clock.unscaledTime;
         finished = false;
         heading!.text = kind == FullScreenAdKind.Interstitial ? "Advertisement" : "Rewarded video";

@@ -52,7 +52,7 @@ public sealed class Gun : Weapon
             {
                 shownLoaded = loaded;
                 shownReserve = reserve;
-                shownAmmo = reserve < 0 ? $"{loaded} / ∞" : $"{loaded} / {reserve}";
+                shownAmmo = reserve < 0 ? $"{loaded}" : $"{loaded} / {reserve}";
             }
             return shownAmmo;
         }

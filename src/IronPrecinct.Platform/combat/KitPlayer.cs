@@ -14,8 +14,8 @@ public static class KitPlayer
     private static readonly Color Grip = new(0.09f, 0.08f, 0.08f);
     private static readonly Color Wood = new(0.42f, 0.26f, 0.13f);
 
-    /// <summary>The player standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees; hands dressed in <paramref name="sleeves"/>, the body in <paramref name="body"/>.</summary>
-    public static GameObject Build(Vector3 position, float yaw, Material sleeves, Material body)
+    /// <summary>The player standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees, the arms seen in the view dressed in <paramref name="sleeves"/> and <paramref name="gloves"/>.</summary>
+    public static GameObject Build(Vector3 position, float yaw, Material sleeves, Material gloves)
     {
         var player = new GameObject("Player") { tag = "Player", layer = CombatKit.PlayerLayer };
         player.transform.position = position;
@@ -40,22 +40,12 @@ public static class KitPlayer
         legs.head = head.transform;
         vitals.head = head.transform;
 
-        BuildBody(player.transform, body);
-        var holder = BuildWeapons(head.transform, player, voice, sleeves);
+        var holder = BuildWeapons(head.transform, player, voice, sleeves, gloves);
         holder.eye = head.transform;
         return player;
     }
 
-    private static void BuildBody(Transform player, Material material)
-    {
-        var body = new GameObject("Body") { layer = CombatKit.PlayerLayer };
-        body.transform.SetParent(player, false);
-        Dressed(PrimitiveType.Cube, material, "Torso", body.transform, new Vector3(0f, 1.12f, -0.12f), new Vector3(0.48f, 0.6f, 0.26f));
-        Dressed(PrimitiveType.Cube, material, "LegL", body.transform, new Vector3(-0.12f, 0.42f, -0.05f), new Vector3(0.19f, 0.84f, 0.21f));
-        Dressed(PrimitiveType.Cube, material, "LegR", body.transform, new Vector3(0.12f, 0.42f, -0.05f), new Vector3(0.19f, 0.84f, 0.21f));
-    }
-
-    private static WeaponHolder BuildWeapons(Transform head, GameObject player, AudioSource voice, Material sleeves)
+    private static WeaponHolder BuildWeapons(Transform head, GameObject player, AudioSource voice, Material sleeves, Material gloves)
     {
         var holderObject = new GameObject("WeaponHolder") { layer = CombatKit.PlayerLayer };
         holderObject.transform.SetParent(head, false);
@@ -65,6 +55,8 @@ public static class KitPlayer
         sleeve.transform.localRotation = Mathf.Euler(70f, -8f, 0f);
         var other = Dressed(PrimitiveType.Capsule, sleeves, "LeftForearm", hands.transform, new Vector3(0.05f, -0.32f, 0.42f), new Vector3(0.08f, 0.18f, 0.08f));
         other.transform.localRotation = Mathf.Euler(75f, 25f, 0f);
+        Dressed(PrimitiveType.Sphere, gloves, "RightGlove", hands.transform, new Vector3(0.23f, -0.24f, 0.44f), new Vector3(0.09f));
+        Dressed(PrimitiveType.Sphere, gloves, "LeftGlove", hands.transform, new Vector3(0.11f, -0.25f, 0.58f), new Vector3(0.08f));
 
         var order = new List<GameObject>
         {
