@@ -137,16 +137,14 @@ public abstract class GameHost : IDisposable
         Scenes.ProcessPending();
         World.RunStarts();
         RunPhysics();
-        foreach (var system in systems)
-            system.BeforeUpdate();
+        RunSystems(SystemHook.BeforeUpdate);
         World.RunUpdate();
         World.DelayedCalls.Run();
         World.Routines.Run();
         Tweens.Run();
         World.RunLateUpdate();
         World.ProcessDestruction();
-        foreach (var system in systems)
-            system.EndOfFrame();
+        RunSystems(SystemHook.EndOfFrame);
         Draw();
     }
 
@@ -208,6 +206,34 @@ public abstract class GameHost : IDisposable
             current = null;
     }
 
+    /// <summary>One hook of every system; a system that throws is logged and the frame goes on.</summary>
+    private void RunSystems(SystemHook hook)
+    {
+        foreach (var system in systems)
+        {
+            try
+            {
+                switch (hook)
+                {
+                    case SystemHook.PhysicsStep: system.PhysicsStep(GameClock.FixedStep); break;
+                    case SystemHook.BeforeUpdate: system.BeforeUpdate(); break;
+                    case SystemHook.EndOfFrame: system.EndOfFrame(); break;
+                }
+            }
+            catch (Exception error)
+            {
+                Log.Error($"{system.GetType().Name}.{hook} failed: {error.GetType().Name}: {error.Message}\n{error.StackTrace}");
+            }
+        }
+    }
+
+    private enum SystemHook
+    {
+        PhysicsStep,
+        BeforeUpdate,
+        EndOfFrame,
+    }
+
     private void RunPhysics()
     {
         physicsAccumulator += Clock.frameDeltaTime;
@@ -220,8 +246,7 @@ public abstract class GameHost : IDisposable
             try
             {
                 World.RunFixedUpdate();
-                foreach (var system in systems)
-                    system.PhysicsStep(GameClock.FixedStep);
+                RunSystems(SystemHook.PhysicsStep);
             }
             finally
             {

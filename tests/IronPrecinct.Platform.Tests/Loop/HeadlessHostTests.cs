@@ -97,6 +97,21 @@ public sealed class HeadlessHostTests
     private static readonly InstanceHolder<object> Holder = new();
 
     [Fact]
+    public void A_failing_engine_system_is_logged_and_the_frame_goes_on()
+    {
+        using var test = TestHost.Started(() => new GameObject("Body").AddComponent<Stepper>());
+        test.Host.AddSystem(new BrokenSystem());
+        test.Host.RunFrames(3);
+        Assert.Equal(3, test.Object("Body").GetComponent<Stepper>()!.updates);
+        Assert.True(test.Logged("BrokenSystem.BeforeUpdate failed: InvalidOperationException: broken system"));
+    }
+
+    private sealed class BrokenSystem : IEngineSystem
+    {
+        public void BeforeUpdate() => throw new InvalidOperationException("broken system");
+    }
+
+    [Fact]
     public void A_frame_allocates_nothing_when_nothing_changes()
     {
         using var test = TestHost.Started(() =>
