@@ -21,5 +21,12 @@ internal static class MenuHooks
 
     public static void RefreshTopBar()
     {
+        var holder = EngineObject.FindObjectOfType<PermenentUIPanelHandler>();
+        if (holder is null)
+        {
+            Debug.Log("No top bar to refresh.");
+            return;
+        }
+        holder.hud.refreshView();
     }
 }
