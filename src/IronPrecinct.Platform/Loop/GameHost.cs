@@ -119,7 +119,11 @@ public abstract class GameHost : IDisposable
         return null;
     }
 
-    /// <summary>Runs the setup and asks for the first scene (by default the first of the list) to load on the first frame.</summary>
+    /// <summary>
+    /// Runs the setup and asks for the first scene (by default the first of the list) to load on
+    /// the first frame. Objects made before that load belong to no designed scene and go with it,
+    /// unless kept by DontDestroyOnLoad.
+    /// </summary>
     public void Start(string? sceneName = null)
     {
         Options.Setup?.Invoke(this);

@@ -132,6 +132,21 @@ public sealed class HeadlessHostTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Only_components_with_a_per_frame_callback_are_visited()
+    {
+        using var test = TestHost.Started(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                new GameObject($"Quiet{i}").AddComponent<Hook>().enabled = i % 2 == 0;
+            for (var i = 0; i < 100; i++)
+                new GameObject($"Still{i}").AddComponent<Probe>();
+            new GameObject("Busy").AddComponent<Idle>();
+        });
+        test.Host.RunFrames(2);
+        Assert.Equal(50 + 3, test.Host.World.VisitedPerFrame);
+    }
+
     private sealed class Idle : Behaviour
     {
         protected override void Update() { }
