@@ -11,7 +11,7 @@ namespace IronPrecinct.Game.Scenes;
 /// </summary>
 internal static class FlyerModels
 {
-    private const float Height = 1.1f;
+    private const float Height = 0.72f;
     private static readonly Color Black = new(0.08f, 0.08f, 0.09f);
 
     /// <summary>The models with their template names, in profile order.</summary>

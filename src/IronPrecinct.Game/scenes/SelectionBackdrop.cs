@@ -41,16 +41,17 @@ internal static class SelectionBackdrop
         BuildRooftop();
         BuildSkyline();
         return new DisplayStands(
-            Stand("SoldierStand", 155f),
-            Stand("GunStand", -18f),
-            Stand("FlyerStand", 145f));
+            Stand("SoldierStand", 155f, 1f),
+            Stand("GunStand", -18f, 0.9f),
+            Stand("FlyerStand", 150f, 1.3f));
     }
 
-    private static Transform Stand(string name, float turn)
+    private static Transform Stand(string name, float turn, float scale)
     {
         var stand = new GameObject(name);
         stand.transform.position = new Vector3(0f, StandTop, 0f);
         stand.transform.localEulerAngles = new Vector3(0f, turn, 0f);
+        stand.transform.localScale = new Vector3(scale);
         return stand.transform;
     }
 
