@@ -21,12 +21,11 @@ internal static class MenuHooks
 
     public static void RefreshTopBar()
     {
-        var holder = EngineObject.FindObjectOfType<PermenentUIPanelHandler>();
-        if (holder is null)
+        if (EngineObject.FindObjectOfType<PermenentUIPanelHandler>() is null || !PermenentUIPanelHandler.Instance.hud.Exists())
         {
             Debug.Log("No top bar to refresh.");
             return;
         }
-        holder.hud.refreshView();
+        PermenentUIPanelHandler.Instance.hud.refreshView();
     }
 }
