@@ -16,7 +16,9 @@ public sealed record MeasuredCase(string Method, string Parameters, double Media
                 report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase))),
     ];
 
-    public string Time => Figure.Format($"{MedianNanoseconds / 1000.0:F1} µs median");
+    public string Time => MedianNanoseconds >= 10_000_000
+        ? Figure.Format($"{MedianNanoseconds / 1_000_000.0:F1} ms median")
+        : Figure.Format($"{MedianNanoseconds / 1000.0:F1} µs median");
 
     public string Allocated => BytesAllocated is { } bytes ? Figure.Format($"{bytes / 1024.0:F1} KB allocated") : "allocation unknown";
 
