@@ -36,7 +36,7 @@ internal sealed class DesktopHost : GameHost
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         textures = new TextureCache(Log);
-        worldRenderer = new WorldRenderer(textures, tuning);
+        worldRenderer = new WorldRenderer(textures, tuning, Log);
         var fonts = new FontLibrary(options.FontsFolder, Log);
         EventSystem.Of(this).Layout.TextMeasurer = fonts;
         canvasRenderer = new CanvasRenderer(fonts, textures);

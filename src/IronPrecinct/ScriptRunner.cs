@@ -100,7 +100,7 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
         if (host.Meter.ElapsedSeconds < seconds)
             return false;
         var stats = host.World3D.Stats;
-        Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes, {stats.MovingShapesDrawn} other shapes drawn");
+        Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes, {stats.MovingShapesDrawn} other shapes drawn, static meshes built {stats.StaticRebuilds} times");
         return true;
     }
 

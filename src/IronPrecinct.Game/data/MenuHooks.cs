@@ -21,5 +21,11 @@ internal static class MenuHooks
 
     public static void RefreshTopBar()
     {
+        if (EngineObject.FindObjectOfType<PermenentUIPanelHandler>() is null || !PermenentUIPanelHandler.Instance.hud.Exists())
+        {
+            Debug.Log("No top bar to refresh.");
+            return;
+        }
+        PermenentUIPanelHandler.Instance.hud.refreshView();
     }
 }

@@ -101,7 +101,8 @@ public static partial class PListManager
                 Append(node, "real").InnerText = Convert.ToString(value, CultureInfo.InvariantCulture)!;
                 return true;
             case DateTime date:
-                Append(node, "date").InnerText = date.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff'Z'", CultureInfo.InvariantCulture);
+                // The published format's own date form, to the second: readers of the format refuse a fraction.
+                Append(node, "date").InnerText = date.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
                 return true;
             case bool flag:
                 Append(node, flag ? "true" : "false");

@@ -135,7 +135,8 @@ public static partial class PListManager
             document.Load(reader);
             return document;
         }
-        catch (XmlException error)
+        // The XML layer reports some malformed declarations with argument errors, not XML ones.
+        catch (Exception error) when (error is XmlException or ArgumentException or InvalidOperationException or FormatException)
         {
             Debug.Log("The plist text is not well-formed XML: " + error.Message);
             return null;
@@ -280,10 +281,38 @@ public static partial class PListManager
     private static bool IsWhitespace(XmlNode node) =>
         node.NodeType is XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace;
 
-    // Short enough for a log line, long enough to find the spot in the file.
+    // Short enough for a log line, long enough to find the spot in the file; built only up to
+    // its limit, so a large or deeply nested node costs no more than a small one.
     private static string Describe(XmlNode node)
     {
-        var text = node.OuterXml;
-        return text.Length <= 80 ? text : text[..80] + "...";
+        var text = new System.Text.StringBuilder();
+        AppendBounded(text, node);
+        return text.Length <= DescribeLimit ? text.ToString() : text.ToString(0, DescribeLimit) + "...";
+    }
+
+    private const int DescribeLimit = 80;
+
+    private static void AppendBounded(System.Text.StringBuilder text, XmlNode node)
+    {
+        if (text.Length > DescribeLimit)
+            return;
+        switch (node.NodeType)
+        {
+            case XmlNodeType.Element when !node.HasChildNodes:
+                text.Append('<').Append(node.Name).Append(" />");
+                return;
+            case XmlNodeType.Element:
+                text.Append('<').Append(node.Name).Append('>');
+                foreach (XmlNode child in node.ChildNodes)
+                    AppendBounded(text, child);
+                text.Append("</").Append(node.Name).Append('>');
+                return;
+            case XmlNodeType.Comment:
+                text.Append("<!--").Append(node.Value).Append("-->");
+                return;
+            default:
+                text.Append(node.Value);
+                return;
+        }
     }
 }

@@ -167,7 +167,8 @@ internal static class CityMap
                 var side = SceneShapes.Noise(seed, 19) > 0.5f ? 1f : -1f;
                 var place = new Vector3(BlockCentre(i) + (side * ((BlockSize * 0.5f) - 1.6f)), 0.8f, BlockCentre(j) + ((SceneShapes.Noise(seed, 23) - 0.5f) * 16f));
                 SceneShapes.Solid("Dumpster", props.transform, place, new Vector3(1.3f, 1.4f, 2.2f), dumpster);
-                if (SceneShapes.Noise(seed, 29) < 0.35f)
+                // The middle avenue stays open: it is the player's first view of the city.
+                if (i + 1 != Blocks / 2 && SceneShapes.Noise(seed, 29) < 0.35f)
                 {
                     var street = StreetCentre(i + 1);
                     SceneShapes.Solid("Barrier", props.transform, new Vector3(street, 0.45f, BlockCentre(j)), new Vector3(6f, 0.9f, 0.6f), barrier);

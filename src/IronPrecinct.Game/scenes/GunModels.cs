@@ -11,7 +11,7 @@ namespace IronPrecinct.Game.Scenes;
 /// </summary>
 internal static class GunModels
 {
-    private const float Height = 1.1f;
+    private const float Height = 0.8f;
     private static readonly Vector3 AlongX = new(0f, 0f, 90f);
     private static readonly Color Black = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Steel = new(0.55f, 0.57f, 0.62f);

@@ -1,15 +1,22 @@
-using IronPrecinct.Platform;
-
 namespace IronPrecinct.Game.Scenes;
 
-/// <summary>The designed content of the scene "MainMenu".</summary>
+/// <summary>The designed content of the scene "MainMenu": the garage front end, the home screen.</summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
     public static void Build()
     {
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.AddComponent<Camera>();
+        ServicesObject.Build();
+        var camera = MainMenuShowroom.BuildRoom();
+        var stands = MainMenuShowroom.BuildStands();
+        var disc = MenuPictures.Disc();
+        // The top bar and its holder outlive the menu; a later visit reuses them.
+        var holder = MainMenuPermanentUi.Surviving() ?? MainMenuPermanentUi.Build(disc);
+        holder.unlockItemManager.setCamera(camera);
+        MainMenuPanels.Build(stands, holder);
+        MainMenuGiftOverlay.Build();
+        SoundObjects.BuildGlobalSoundManager();
+        SoundObjects.BuildSoundManager();
     }
 }

@@ -10,7 +10,7 @@ internal static class SelectionLevelScreen
     public static LevelUIHandler Build(GameObject canvas, MainUIHandler router)
     {
         var panel = Screen(canvas, "LevelSelectionPanel");
-        var backdrop = Image(panel, "LevelBackdrop", new Color(0.04f, 0.05f, 0.09f, 0.94f));
+        var backdrop = Image(panel, "LevelBackdrop", new Color(0.04f, 0.05f, 0.09f, 0.98f));
         backdrop.rectTransform.Stretch();
 
         var heading = Label(panel, "LevelTitle", "CHOOSE A MISSION", 44, TextAnchor.MiddleCenter, Gold, bold: true);

@@ -13,6 +13,9 @@ public sealed class NavMeshAgent : Behaviour
     private const float RepathInterval = 0.3f;
     private const float CornerReach = 0.15f;
 
+    // The walk stops exactly at the stopping distance; rounding must not leave it just short of arriving.
+    private const float ArrivalSlack = 0.02f;
+
     public float speed = 3.5f;
     public float angularSpeed = 360f;
     public float acceleration = 8f;
@@ -66,7 +69,7 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>Has a destination and stands within the stopping distance of it.</summary>
-    public bool hasArrived => hasPath && remainingDistance <= MathF.Max(stoppingDistance, CornerReach);
+    public bool hasArrived => hasPath && remainingDistance <= MathF.Max(stoppingDistance, CornerReach) + ArrivalSlack;
 
     public bool SetDestination(Vector3 point)
     {

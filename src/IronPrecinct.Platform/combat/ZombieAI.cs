@@ -19,7 +19,10 @@ public sealed class ZombieAI : Behaviour
     public float sightRange = 30f;
     public float sightHalfAngle = 70f;
     public float feelDistance = 5f;
-    public float hearingRange = 35f;
+    public float hearingRange = 60f;
+
+    /// <summary>How far the place a zombie roams around shifts towards the player with each stroll.</summary>
+    public float roamTowardsPlayer = 10f;
     public float attackReach = 1.7f;
     public float attackDamage = 12f;
     public float attackCooldown = 1.4f;
@@ -143,7 +146,16 @@ public sealed class ZombieAI : Behaviour
         agent.stoppingDistance = 0.2f;
         if (Time.time < nextWanderAt || (agent.hasPath && !agent.hasArrived && !agent.pathFailed))
             return;
-        nextWanderAt = Time.time + GameRandom.Range(2f, 5f);
+        nextWanderAt = Time.time + GameRandom.Range(1.5f, 3.5f);
+        // The dead wander towards the living: each stroll starts a little closer to the player.
+        if (PlayerVitals.Current is { isDead: false } player)
+        {
+            var toPlayer = player.transform.position - home;
+            toPlayer.Y = 0f;
+            var distance = toPlayer.Length();
+            if (distance > wanderRadius)
+                home += toPlayer / distance * MathF.Min(roamTowardsPlayer, distance - wanderRadius);
+        }
         var pick = GameRandom.insideUnitCircle * wanderRadius;
         if (NavMesh.SamplePosition(home + new Vector3(pick.X, 0f, pick.Y), out var point, 2f))
             agent.SetDestination(point);

@@ -137,9 +137,9 @@ internal sealed class PrimitiveGeometry
                     var c = (offset + (n11 * radius), n11, new Vector2(u1, v1));
                     var d = (offset + (n01 * radius), n01, new Vector2(u1, v0));
                     if (ring == 0 && fromAngle == 0f)
-                        Add(a, b, c, c);
+                        Triangle(a, b, c);
                     else if (ring == rings - 1 && toAngle >= MathF.PI)
-                        Add(a, b, d, d);
+                        Triangle(a, b, d);
                     else
                         Add(a, b, c, d);
                 }
@@ -173,8 +173,16 @@ internal sealed class PrimitiveGeometry
                 var a = (centre, normal, new Vector2(0.5f, 0.5f));
                 var b = (centre + (e0 * radius), normal, new Vector2(0.5f + (e0.X * 0.5f), 0.5f + (e0.Z * 0.5f)));
                 var c = (centre + (e1 * radius), normal, new Vector2(0.5f + (e1.X * 0.5f), 0.5f + (e1.Z * 0.5f)));
-                Add(a, b, c, c);
+                Triangle(a, b, c);
             }
+        }
+
+        /// <summary>A triangle as a quad whose last corner repeats its third.</summary>
+        private void Triangle((Vector3 P, Vector3 N, Vector2 Uv) a, (Vector3 P, Vector3 N, Vector2 Uv) b, (Vector3 P, Vector3 N, Vector2 Uv) c)
+        {
+            if (Vector3.Dot(Vector3.Cross(b.P - a.P, c.P - a.P), a.N + b.N + c.N) < 0f)
+                (b, c) = (c, b);
+            Add(a, b, c, c);
         }
 
         private void Add((Vector3 P, Vector3 N, Vector2 Uv) a, (Vector3 P, Vector3 N, Vector2 Uv) b, (Vector3 P, Vector3 N, Vector2 Uv) c, (Vector3 P, Vector3 N, Vector2 Uv) d)

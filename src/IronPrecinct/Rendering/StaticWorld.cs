@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using GameLog = IronPrecinct.Platform.GameLog;
 
 namespace IronPrecinct.Desktop.Rendering;
 
@@ -11,12 +12,17 @@ namespace IronPrecinct.Desktop.Rendering;
 /// their own with their light worked out at build time, drawn with the shader's unlit switch;
 /// the scene's light is part of the fingerprint, so they follow it.
 /// </summary>
-internal sealed class StaticWorld : IDisposable
+internal sealed class StaticWorld(GameLog log) : IDisposable
 {
     private const float CellSize = 64f;
 
+    // Rebuilt this many frames running, the "static" shapes are moving: worth telling whoever built them.
+    private const int RebuildsRunningWorthAWarning = 30;
+
     private readonly List<Chunk> chunks = [];
     private int fingerprint;
+    private int rebuildsRunning;
+    private bool warnedAboutMoving;
 
     public int ChunkCount => chunks.Count;
 
@@ -26,9 +32,16 @@ internal sealed class StaticWorld : IDisposable
     {
         var next = Fingerprint(items, lighting);
         if (next == fingerprint && (chunks.Count > 0 || items.Count == 0))
+        {
+            rebuildsRunning = 0;
             return;
+        }
         fingerprint = next;
         Rebuild(items, lighting);
+        if (++rebuildsRunning < RebuildsRunningWorthAWarning || warnedAboutMoving)
+            return;
+        warnedAboutMoving = true;
+        log.Warning("Shapes marked static change every frame, so their merged meshes are rebuilt every frame: clear isStatic on moving parts.");
     }
 
     /// <summary>The lit meshes, or the self-lit ones (with the shader's unlit switch on), nearest first so hidden pixels are not shaded.</summary>

@@ -23,16 +23,18 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LightingShader shader = new();
     private readonly TextureCache textures;
     private readonly RenderTuning tuning;
-    private readonly StaticWorld staticWorld = new();
+    private readonly StaticWorld staticWorld;
     private readonly List<DrawItem> statics = [];
     private readonly List<DrawItem> moving = [];
     private readonly List<DrawItem> glowing = [];
     private readonly List<DrawItem> translucent = [];
+    private readonly WorldMatrices matrices = new();
     private readonly Texture2D plain;
     private Material material;
 
-    public WorldRenderer(TextureCache textures, RenderTuning tuning)
+    public WorldRenderer(TextureCache textures, RenderTuning tuning, GameLog log)
     {
+        staticWorld = new StaticWorld(log);
         this.textures = textures;
         this.tuning = tuning;
         plain = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -104,6 +106,7 @@ internal sealed class WorldRenderer : IDisposable
         moving.Clear();
         glowing.Clear();
         translucent.Clear();
+        matrices.BeginFrame();
         foreach (var renderer in renderers)
         {
             if (!renderer.isActiveAndEnabled)
@@ -132,7 +135,7 @@ internal sealed class WorldRenderer : IDisposable
         var surface = renderer.material;
         var picture = surface.mainTexture is { } mainTexture ? textures.Get(mainTexture) : null;
         var emission = surface.HasProperty("_EmissionColor") ? SceneLighting.ToVector(surface.GetColor("_EmissionColor")) : Vector3.Zero;
-        return new DrawItem(PrimitiveGeometry.For(renderer.primitive), renderer.transform.localToWorldMatrix,
+        return new DrawItem(PrimitiveGeometry.For(renderer.primitive), matrices.Of(renderer.transform),
             Colors.ToRaylib(surface.color), picture, emission);
     }
 

@@ -22,10 +22,16 @@ internal sealed class SmallHost : IDisposable
 
     public string WritableFolder { get; }
 
+    /// <summary>The log lines written after the first scene was up.</summary>
+    public List<string> NewLines => [.. Host.Log.Lines.Skip(linesAtStart)];
+
+    private int linesAtStart;
+
     public SmallHost Start(string scene)
     {
         Host.Start(scene);
         Host.RunFrames(1);
+        linesAtStart = Host.Log.Entries.Count;
         return this;
     }
 

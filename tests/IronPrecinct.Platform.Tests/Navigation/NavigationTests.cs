@@ -27,6 +27,7 @@ public sealed class NavigationTests
 
     [Theory]
     [InlineData(0f)]
+    [InlineData(0.2f)]
     [InlineData(1.5f)]
     public void An_agent_walks_around_a_building_to_the_far_side_and_stops_within_its_stopping_distance(float stoppingDistance)
     {

@@ -1,0 +1,7 @@
+namespace IronPrecinct.Game;
+
+/// <summary>A panel of the garage menu that prepares itself when it is shown.</summary>
+public interface IUIPanelInterface
+{
+    void panelEnabled();
+}

@@ -1,0 +1,66 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>The arena panel over the main panel: the six levels of section 0, their locks, a preview, Buy and Play.</summary>
+internal static class MainMenuArenaPanel
+{
+    private static readonly (string Name, Color Sky, Color Buildings, Color Street)[] Levels =
+    [
+        ("Downtown", new Color(0.35f, 0.6f, 0.95f), new Color(0.3f, 0.32f, 0.4f), new Color(0.2f, 0.2f, 0.22f)),
+        ("Docks", new Color(0.95f, 0.6f, 0.35f), new Color(0.25f, 0.3f, 0.35f), new Color(0.1f, 0.25f, 0.45f)),
+        ("Old Town", new Color(0.75f, 0.85f, 0.95f), new Color(0.55f, 0.35f, 0.25f), new Color(0.4f, 0.36f, 0.3f)),
+        ("Rail Yard", new Color(0.6f, 0.6f, 0.65f), new Color(0.35f, 0.25f, 0.2f), new Color(0.3f, 0.25f, 0.2f)),
+        ("Industrial Zone", new Color(0.7f, 0.65f, 0.4f), new Color(0.3f, 0.3f, 0.28f), new Color(0.25f, 0.24f, 0.2f)),
+        ("City Hall", new Color(0.15f, 0.15f, 0.35f), new Color(0.6f, 0.6f, 0.62f), new Color(0.18f, 0.18f, 0.2f)),
+    ];
+
+    public static ArenaSelectionPanelHandler Build(Transform mainPanel)
+    {
+        var panel = MenuUi.Box("ArenaPanel", mainPanel, MenuSpot.Inset(0f, 84f, 0f, 100f), new Color(0.05f, 0.06f, 0.1f));
+        var arena = panel.gameObject.AddComponent<ArenaSelectionPanelHandler>();
+        arena.currentlySelectedSectionIndex = 0;
+        MenuUi.Label("ArenaHeading", panel.transform, MenuSpot.TopLeft(300f, 10f, 600f, 40f), "ARENA - PICK YOUR BATTLEGROUND", TextStyles.HeadingStyleB, TextAnchor.MiddleLeft);
+
+        var strip = MenuUi.Box("ArenaThumbnailStrip", panel.transform, MenuSpot.TopLeft(16f, 12f, 262f, 510f), MenuUi.Panel);
+        var scroll = strip.gameObject.AddComponent<ScrollRect>();
+        var content = MenuUi.Group("ArenaThumbnails", strip.transform, MenuSpot.TopLeft(0f, 0f, 262f, (Levels.Length * 150f) + 10f));
+        scroll.content = content.GetComponent<RectTransform>();
+        strip.gameObject.AddComponent<AutoScroller>().scrollRect = scroll;
+
+        arena.allLevelImages = new Image[Levels.Length];
+        arena.allLockedImages = new Image[Levels.Length];
+        for (var level = 0; level < Levels.Length; level++)
+        {
+            var (name, sky, buildings, street) = Levels[level];
+            var picture = MenuPictures.ArenaThumbnail(level, sky, buildings, street);
+            var thumb = MenuUi.Button("ArenaThumbnail" + level, content.transform, MenuSpot.TopLeft(12f, 10f + (level * 150f), 238f, 140f), "", Color.white);
+            thumb.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.arenaBtnClicked), level);
+            var image = thumb.GetComponent<Image>()!;
+            image.sprite = picture;
+            arena.allLevelImages[level] = image;
+            MenuUi.Box("ArenaThumbnailCaptionBack", thumb.transform, MenuSpot.BottomStrip(28f), new Color(0f, 0f, 0f, 0.6f), takesPointer: false);
+            MenuUi.Label("ArenaThumbnailCaption" + level, thumb.transform, MenuSpot.BottomStrip(28f), name, TextStyles.ContentStyleB);
+            var locked = MenuUi.Box("ArenaLock" + level, thumb.transform, MenuSpot.Inset(0f, 0f, 0f, 28f), new Color(0.02f, 0.02f, 0.05f, 0.65f), takesPointer: false);
+            MenuUi.Label("ArenaLockLabel" + level, locked.transform, MenuSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
+            arena.allLockedImages[level] = locked;
+        }
+
+        var preview = MenuUi.Box("ArenaPreviewFrame", panel.transform, MenuSpot.TopLeft(300f, 60f, 660f, 372f), MenuUi.PanelEdge, takesPointer: false);
+        arena.bigThumbImage = MenuUi.Box("ArenaPreview", preview.transform, MenuSpot.Inset(6f, 6f, 6f, 6f), Color.white, takesPointer: false);
+        arena.bigThumbImage.sprite = arena.allLevelImages[0].sprite;
+
+        var buy = MenuUi.Button("ArenaBuyButton", panel.transform, MenuSpot.TopLeft(990f, 260f, 260f, 80f), "", MenuUi.Gold);
+        buy.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.buyButtonPressed));
+        MenuUi.Label("ArenaBuyCaption", buy.transform, MenuSpot.TopStrip(34f), "UNLOCK FOR", TextStyles.ButtonStyleB);
+        arena.priceText = MenuUi.Label("ArenaPriceLabel", buy.transform, MenuSpot.Inset(0f, 30f, 0f, 4f), "", TextStyles.ButtonStyleA);
+        arena.buyButton = buy.gameObject;
+        var play = MenuUi.Button("ArenaPlayButton", panel.transform, MenuSpot.TopLeft(990f, 352f, 260f, 80f), "FIGHT!", MenuUi.Red, TextStyles.ButtonStyleC);
+        play.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.playButtonPressed));
+        arena.playButton = play.gameObject;
+        MenuUi.Label("ArenaHint", panel.transform, MenuSpot.TopLeft(990f, 60f, 260f, 180f),
+            "Pick a battleground on the left. Locked arenas are bought with coins and stay open for good.", TextStyles.ContentStyleB, TextAnchor.UpperLeft);
+        panel.gameObject.SetActive(false);
+        return arena;
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>The garage menu's own canvas: the router, the main panel, the garage, the hangar and the bottom bar.</summary>
+internal static class MainMenuPanels
+{
+    public static MainMenuUIHandler Build(MainMenuShowroom.Stands stands, PermenentUIPanelHandler holder)
+    {
+        var canvas = MenuUi.Canvas("MenuCanvas", 0);
+        var router = canvas.AddComponent<MainMenuUIHandler>();
+        router.plate = stands.plate;
+        router.carPlate = stands.carPlate;
+        router.robotPlate = stands.robotPlate;
+        router.allCars = stands.allCars;
+        router.allRobots = stands.allRobots;
+        router.allCarsUI = stands.allCarsUI;
+        router.allRobotsUI = stands.allRobotsUI;
+
+        var panels = MenuUi.Group("Panels", canvas.transform, MenuSpot.Fill).transform;
+        router.mainMenuPanel = BuildMainPanel(panels);
+        router.garagePanel = BuildGaragePanel(panels, router, holder);
+        router.robotSelectionPanel = BuildHangarPanel(panels, router, holder);
+        router.allPanels = [router.mainMenuPanel.gameObject, router.garagePanel.gameObject, router.robotSelectionPanel.gameObject];
+        BuildBottomBar(canvas.transform, router);
+        return router;
+    }
+
+    private static MainMenuPanelHandler BuildMainPanel(Transform panels)
+    {
+        var panel = MenuUi.Group("MainPanel", panels, MenuSpot.Fill);
+        var main = panel.AddComponent<MainMenuPanelHandler>();
+        var freeGift = RewardButton("FreeGiftButton", panel.transform, MenuSpot.TopRight(16f, 100f, 210f, 58f), "FREE GIFT");
+        freeGift.onClick.Bind(main, nameof(MainMenuPanelHandler.achievementsButtonPressed));
+        var secondGift = RewardButton("SecondGiftButton", panel.transform, MenuSpot.TopRight(16f, 166f, 210f, 58f), "BONUS GIFT");
+        secondGift.onClick.Bind(main, nameof(MainMenuPanelHandler.achievementsButtonPressed));
+        main.mainMenuVideoButtons = [freeGift.gameObject, secondGift.gameObject];
+
+        var arena = MenuUi.Button("ArenaButton", panel.transform, MenuSpot.Right(16f, 30f, 210f, 66f), "ARENA", MenuUi.Red);
+        arena.onClick.Bind(main, nameof(MainMenuPanelHandler.arenaButtonPressed));
+        var missions = MenuUi.Button("MissionsButton", panel.transform, MenuSpot.Right(16f, 106f, 210f, 66f), "MISSIONS", MenuUi.Blue);
+        missions.onClick.Bind(main, nameof(MainMenuPanelHandler.missionsButtonPressed));
+        main.arenaPanel = MainMenuArenaPanel.Build(panel.transform).gameObject;
+        return main;
+    }
+
+    private static GaragePanelHandlerCars BuildGaragePanel(Transform panels, MainMenuUIHandler router, PermenentUIPanelHandler holder)
+    {
+        var panel = MenuUi.Group("GaragePanel", panels, MenuSpot.Fill);
+        var garage = panel.AddComponent<GaragePanelHandlerCars>();
+        Arrows(panel.transform, "Garage", garage, nameof(GaragePanelHandlerCars.navigationButotnClicked));
+        MenuButton(panel.transform, "GarageMenuButton", router);
+        var lockImage = MenuUi.Button("GarageLockImage", panel.transform, MenuSpot.Top(170f, 100f, 300f, 56f), "LOCKED - TAP TO UNLOCK", MenuUi.Gold, TextStyles.ButtonStyleB);
+        lockImage.onClick.Bind(garage, nameof(GaragePanelHandlerCars.lockedImagePressed));
+        garage.lockedImage = lockImage.gameObject;
+
+        var bar = ActionBar(panel.transform, "GarageActionBar");
+        var price = MenuUi.Button("GaragePriceButton", bar, MenuSpot.Bottom(-200f, 12f, 200f, 86f), "", MenuUi.Steel);
+        price.onClick.Bind(garage, nameof(GaragePanelHandlerCars.selectCarPressed));
+        garage.carPrice = MenuUi.Label("GaragePriceLabel", price.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
+        garage.buyButton = RouterButton("GarageBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "BUY", MenuUi.Gold, router, 6).gameObject;
+        garage.selectButton = OwnedActions(bar, "Garage", "EQUIP & NEXT", router);
+        RouterButton("GarageNextButton", bar, MenuSpot.BottomRight(16f, 12f, 200f, 86f), "HANGAR >", MenuUi.Blue, router, 8);
+        garage.allVideoAdButton =
+        [
+            ShopRewardButton("GarageRewardButton0", bar, MenuSpot.BottomLeft(16f, 12f, 147f, 86f), "FREE\nCOINS", holder),
+            ShopRewardButton("GarageRewardButton1", bar, MenuSpot.BottomLeft(169f, 12f, 147f, 86f), "BONUS\nCOINS", holder),
+        ];
+        for (var i = 0; i < garage.allVideoAdButton.Length; i++)
+            garage.allVideoAdButton[i].GetComponent<Button>()!.onClick.Bind(garage, nameof(GaragePanelHandlerCars.videoAdButtonPressed), i);
+        panel.SetActive(false);
+        return garage;
+    }
+
+    private static GaragePanelHandlerRobots BuildHangarPanel(Transform panels, MainMenuUIHandler router, PermenentUIPanelHandler holder)
+    {
+        var panel = MenuUi.Group("HangarPanel", panels, MenuSpot.Fill);
+        var hangar = panel.AddComponent<GaragePanelHandlerRobots>();
+        Arrows(panel.transform, "Hangar", hangar, nameof(GaragePanelHandlerRobots.navigationButotnClicked));
+        MenuButton(panel.transform, "HangarMenuButton", router);
+        var lockImage = MenuUi.Box("HangarLockImage", panel.transform, MenuSpot.Top(170f, 100f, 240f, 56f), MenuUi.Gold, takesPointer: false);
+        MenuUi.Label("HangarLockLabel", lockImage.transform, MenuSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
+        hangar.lockedImage = lockImage.gameObject;
+
+        var bar = ActionBar(panel.transform, "HangarActionBar");
+        var price = MenuUi.Box("HangarPriceBox", bar, MenuSpot.Bottom(-200f, 12f, 200f, 86f), MenuUi.Steel, takesPointer: false);
+        hangar.carPrice = MenuUi.Label("HangarPriceLabel", price.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
+        hangar.buyButton = RouterButton("HangarBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "BUY", MenuUi.Gold, router, 6).gameObject;
+        hangar.selectButton = OwnedActions(bar, "Hangar", "EQUIP & GO", router);
+        RouterButton("HangarNextButton", bar, MenuSpot.BottomRight(16f, 12f, 200f, 86f), "GO!", MenuUi.Red, router, 8);
+        var first = RewardButton("HangarRewardButton0", bar, MenuSpot.BottomLeft(16f, 12f, 98f, 86f), "GIFT");
+        var second = RewardButton("HangarRewardButton1", bar, MenuSpot.BottomLeft(118f, 12f, 98f, 86f), "GIFT");
+        var third = ShopRewardButton("HangarRewardButton2", bar, MenuSpot.BottomLeft(220f, 12f, 98f, 86f), "SHOP", holder);
+        hangar.allVideoAdButton = [first.gameObject, second.gameObject, third];
+        for (var i = 0; i < hangar.allVideoAdButton.Length; i++)
+            hangar.allVideoAdButton[i].GetComponent<Button>()!.onClick.Bind(hangar, nameof(GaragePanelHandlerRobots.videoAdButtonPressed), i);
+        panel.SetActive(false);
+        return hangar;
+    }
+
+    private static void BuildBottomBar(Transform canvas, MainMenuUIHandler router)
+    {
+        var bar = MenuUi.Box("BottomBar", canvas, MenuSpot.BottomStrip(100f), MenuUi.Panel);
+        MenuUi.Box("BottomBarEdge", bar.transform, MenuSpot.TopStrip(3f), MenuUi.PanelEdge, takesPointer: false);
+        router.bottomButtonBar = bar.gameObject;
+        RouterButton("MoreGamesButton", bar.transform, MenuSpot.BottomLeft(16f, 14f, 150f, 72f), "MORE\nGAMES", MenuUi.Steel, router, 4, TextStyles.ButtonStyleB);
+        RouterButton("RateUsButton", bar.transform, MenuSpot.BottomLeft(176f, 14f, 150f, 72f), "RATE US", MenuUi.Steel, router, 5, TextStyles.ButtonStyleB);
+        RouterButton("ShopButton", bar.transform, MenuSpot.Bottom(-140f, 14f, 180f, 72f), "SHOP", MenuUi.Gold, router, 1);
+        var garage = RouterButton("GarageButton", bar.transform, MenuSpot.Bottom(50f, 14f, 180f, 72f), "GARAGE", MenuUi.Blue, router, 3);
+        var hangar = RouterButton("HangarButton", bar.transform, MenuSpot.Bottom(240f, 14f, 180f, 72f), "HANGAR", MenuUi.Blue, router, 2);
+        // Play pulses about its own centre.
+        var playSpot = new MenuSpot(Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-134f, -50f), new Vector2(200f, 76f));
+        var play = RouterButton("PlayButton", bar.transform, playSpot, "PLAY", MenuUi.Red, router, 0, TextStyles.ButtonStyleC);
+        play.gameObject.AddComponent<Pulsator>();
+        router.carButtonAnim = garage.gameObject.AddComponent<ButtonNudgeAnimation>();
+        router.robotButtonAnim = hangar.gameObject.AddComponent<ButtonNudgeAnimation>();
+        router.bottomBarCarTutorial = Hint(canvas, "CarButtonHint", 50f, "PICK A CAR FIRST");
+        router.bottomBarRobotTutorial = Hint(canvas, "RobotButtonHint", 240f, "PICK A ROBOT FIRST");
+    }
+
+    private static GameObject Hint(Transform canvas, string name, float dx, string text)
+    {
+        var hint = MenuUi.Box(name, canvas, MenuSpot.Bottom(dx, 108f, 230f, 40f), MenuUi.Gold, takesPointer: false);
+        MenuUi.Label(name + "Label", hint.transform, MenuSpot.Fill, text, TextStyles.ButtonStyleB);
+        MenuUi.Box(name + "Pointer", hint.transform, MenuSpot.Bottom(0f, -10f, 18f, 10f), MenuUi.Gold, takesPointer: false);
+        hint.gameObject.SetActive(false);
+        return hint.gameObject;
+    }
+
+    /// <summary>
+    /// What an owned item offers, shown and hidden together: Select, and Equip, whose own handler
+    /// does nothing, so the button also selects the item and goes on as Next does.
+    /// </summary>
+    private static GameObject OwnedActions(Transform bar, string prefix, string equipCaption, MainMenuUIHandler router)
+    {
+        var owned = MenuUi.Group(prefix + "OwnedActions", bar, MenuSpot.Fill);
+        RouterButton(prefix + "SelectButton", owned.transform, MenuSpot.Bottom(-10f, 12f, 150f, 86f), "SELECT", MenuUi.Green, router, 7);
+        var equip = RouterButton(prefix + "EquipButton", owned.transform, MenuSpot.Bottom(170f, 12f, 190f, 86f), equipCaption, MenuUi.Green, router, 9, TextStyles.ButtonStyleB);
+        equip.onClick.Bind(router, nameof(MainMenuUIHandler.buttonPressed), 7);
+        equip.onClick.Bind(router, nameof(MainMenuUIHandler.buttonPressed), 8);
+        return owned;
+    }
+
+    // The garage and hangar hide the top bar's back button; this is their way home.
+    private static void MenuButton(Transform panel, string name, MainMenuUIHandler router) =>
+        MenuUi.Button(name, panel, MenuSpot.TopLeft(16f, 100f, 150f, 56f), "< MENU", MenuUi.Steel).onClick.Bind(router, nameof(MainMenuUIHandler.navigateBack));
+
+    private static Transform ActionBar(Transform panel, string name)
+    {
+        var bar = MenuUi.Box(name, panel, MenuSpot.BottomStrip(110f), MenuUi.Panel);
+        MenuUi.Box(name + "Edge", bar.transform, MenuSpot.TopStrip(3f), MenuUi.PanelEdge, takesPointer: false);
+        return bar.transform;
+    }
+
+    private static void Arrows(Transform panel, string prefix, Behaviour target, string method)
+    {
+        var previous = MenuUi.Button(prefix + "PrevArrow", panel, MenuSpot.Left(336f, -20f, 70f, 120f), "<", MenuUi.Blue, TextStyles.ButtonStyleC);
+        previous.onClick.Bind(target, method, -1);
+        var next = MenuUi.Button(prefix + "NextArrow", panel, MenuSpot.Right(16f, -20f, 70f, 120f), ">", MenuUi.Blue, TextStyles.ButtonStyleC);
+        next.onClick.Bind(target, method, 1);
+    }
+
+    private static Button RouterButton(string name, Transform parent, MenuSpot spot, string caption, Color color,
+        MainMenuUIHandler router, int index, TextStyles style = TextStyles.ButtonStyleA)
+    {
+        var button = MenuUi.Button(name, parent, spot, caption, color, style);
+        button.onClick.Bind(router, nameof(MainMenuUIHandler.buttonPressed), index);
+        return button;
+    }
+
+    /// <summary>A reward button whose shine fills again and again.</summary>
+    private static Button RewardButton(string name, Transform parent, MenuSpot spot, string caption)
+    {
+        var button = MenuUi.Button(name, parent, spot, "", new Color(0.45f, 0.2f, 0.7f));
+        var shine = MenuUi.Box(name + "Shine", button.transform, MenuSpot.Inset(4f, 4f, 4f, 4f), new Color(0.7f, 0.45f, 1f, 0.6f), takesPointer: false);
+        shine.type = ImageType.Filled;
+        shine.fillMethod = FillMethod.Horizontal;
+        shine.gameObject.AddComponent<ButtonFillTweener>();
+        MenuUi.Label(name + "Label", button.transform, MenuSpot.Fill, caption, TextStyles.ButtonStyleB);
+        return button;
+    }
+
+    /// <summary>A reward button with no gift of its own: it offers the shop's double-or-nothing gift.</summary>
+    private static GameObject ShopRewardButton(string name, Transform parent, MenuSpot spot, string caption, PermenentUIPanelHandler holder)
+    {
+        var button = RewardButton(name, parent, spot, caption);
+        button.onClick.Bind(holder.shopPanel.gameObject, nameof(GameObject.SetActive), true);
+        return button.gameObject;
+    }
+}

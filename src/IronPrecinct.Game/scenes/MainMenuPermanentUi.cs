@@ -1,0 +1,120 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>
+/// The garage's surviving interface: top bar, statistics panel, shop, unlock presentation,
+/// loading screen and the style table, under one root that outlives scene loads.
+/// </summary>
+internal static class MainMenuPermanentUi
+{
+    public const string RootName = "PermanentUI";
+
+    public static PermenentUIPanelHandler Build(Texture2D disc)
+    {
+        var root = new GameObject(RootName);
+        root.AddComponent<GameUIStyleManager>().styles = MainMenuStyles.Create();
+        var holder = root.AddComponent<PermenentUIPanelHandler>();
+        var canvas = MenuUi.Canvas("PermanentCanvas", 10, root.transform).transform;
+        holder.carStatsPanel = BuildStatsPanel(canvas, disc);
+        holder.shopPanel = BuildShop(canvas);
+        holder.unlockItemManager = MainMenuUnlockPresentation.Build(root.transform, canvas);
+        holder.hud = BuildTopBar(canvas, disc);
+        holder.loadingScreen = BuildLoadingScreen(canvas);
+        return holder;
+    }
+
+    private static HudPanelHandler BuildTopBar(Transform canvas, Texture2D disc)
+    {
+        var bar = MenuUi.Box("TopBar", canvas, MenuSpot.TopStrip(84f), MenuUi.Panel);
+        MenuUi.Box("TopBarEdge", bar.transform, MenuSpot.BottomStrip(3f), MenuUi.PanelEdge, takesPointer: false);
+        var hud = bar.gameObject.AddComponent<HudPanelHandler>();
+        hud.hudPanel = bar.gameObject;
+        var back = MenuUi.Button("BackButton", bar.transform, MenuSpot.TopLeft(12f, 12f, 110f, 58f), "BACK", MenuUi.Steel);
+        back.onClick.Bind(hud, nameof(HudPanelHandler.backButtonPressed));
+        hud.backButton = back.gameObject;
+
+        var coins = MenuUi.Button("CoinShopButton", bar.transform, MenuSpot.TopLeft(134f, 8f, 170f, 40f), "", new Color(0.1f, 0.13f, 0.2f));
+        coins.onClick.Bind(hud, nameof(HudPanelHandler.coinsPressed));
+        MenuUi.Picture("CoinIcon", coins.transform, MenuSpot.Left(6f, 0f, 26f, 26f), disc, MenuUi.Gold);
+        hud.coinText = MenuUi.Label("CoinText", coins.transform, MenuSpot.Inset(38f, 2f, 28f, 2f), "0", TextStyles.ButtonStyleB, TextAnchor.MiddleLeft);
+        MenuUi.Label("CoinShopPlus", coins.transform, MenuSpot.Right(4f, 0f, 22f, 30f), "+", TextStyles.ButtonStyleB);
+        MenuUi.Picture("FuelIcon", bar.transform, MenuSpot.TopLeft(142f, 52f, 22f, 22f), disc, new Color(0.3f, 0.85f, 0.4f));
+        hud.fuelText = MenuUi.Label("FuelText", bar.transform, MenuSpot.TopLeft(172f, 48f, 120f, 30f), "0", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
+
+        hud.windowTitle = MenuUi.Label("WindowTitle", bar.transform, MenuSpot.Top(0f, 8f, 460f, 46f), "", TextStyles.HeadingStyleA);
+        var power = MenuUi.Box("PowerPanel", bar.transform, MenuSpot.Top(0f, 58f, 300f, 16f), MenuUi.DialTrack, takesPointer: false);
+        var filler = MenuUi.Box("PowerPanelFiller", power.transform, MenuSpot.Fill, new Color(0.3f, 0.85f, 1f), takesPointer: false);
+        filler.type = ImageType.Filled;
+        filler.fillMethod = FillMethod.Horizontal;
+        hud.powerPanel = power.gameObject;
+        hud.powerPanelFiller = filler;
+        power.gameObject.SetActive(false);
+
+        hud.carCoinsToGo = CoinsToGo("CarCoinsToGo", bar.transform, 212f, "NEXT CAR");
+        hud.robotCoinsToGo = CoinsToGo("RobotCoinsToGo", bar.transform, 12f, "NEXT ROBOT");
+        return hud;
+    }
+
+    private static Text CoinsToGo(string name, Transform bar, float fromRight, string caption)
+    {
+        var box = MenuUi.Box(name + "Box", bar, MenuSpot.TopRight(fromRight, 8f, 190f, 68f), new Color(0.1f, 0.13f, 0.2f), takesPointer: false);
+        MenuUi.Label(name + "Caption", box.transform, MenuSpot.TopLeft(8f, 2f, 176f, 16f), caption, TextStyles.ContentStyleC, TextAnchor.MiddleLeft);
+        return MenuUi.Label(name, box.transform, MenuSpot.Inset(8f, 18f, 6f, 2f), "", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
+    }
+
+    private static StatsPanel BuildStatsPanel(Transform canvas, Texture2D disc)
+    {
+        var panel = MenuUi.Box("StatsPanel", canvas, MenuSpot.Left(16f, -10f, 300f, 300f), MenuUi.Panel);
+        var stats = panel.gameObject.AddComponent<StatsPanel>();
+        stats.carName = MenuUi.Label("StatsItemName", panel.transform, MenuSpot.Top(0f, 6f, 284f, 36f), "", TextStyles.HeadingStyleB);
+        MenuUi.Label("StatsCarCaption", panel.transform, MenuSpot.TopLeft(12f, 44f, 200f, 20f), "CAR", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
+        var carColor = new Color(0.25f, 0.65f, 1f);
+        stats.powerSprite = Dial(panel.transform, "PowerDial", 0, 68f, disc, carColor, "ENGINE");
+        stats.durabilitySprite = Dial(panel.transform, "DurabilityDial", 1, 68f, disc, carColor, "SPEED");
+        stats.speedSprite = Dial(panel.transform, "SpeedDial", 2, 68f, disc, carColor, "GRIP");
+        stats.nitroSprite = Dial(panel.transform, "NitroDial", 3, 68f, disc, carColor, "ACCEL");
+        MenuUi.Label("StatsRobotCaption", panel.transform, MenuSpot.TopLeft(12f, 158f, 200f, 20f), "ROBOT", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
+        var robotColor = new Color(1f, 0.55f, 0.15f);
+        stats.powerSprite_R = Dial(panel.transform, "PowerDialRobot", 0, 182f, disc, robotColor, "ENERGY");
+        stats.durabilitySprite_R = Dial(panel.transform, "DurabilityDialRobot", 1, 182f, disc, robotColor, "AMMO");
+        stats.speedSprite_R = Dial(panel.transform, "SpeedDialRobot", 2, 182f, disc, robotColor, "SPEED");
+        stats.nitroSprite_R = Dial(panel.transform, "NitroDialRobot", 3, 182f, disc, robotColor, "FIRE RATE");
+        panel.gameObject.SetActive(false);
+        return stats;
+    }
+
+    private static Image Dial(Transform panel, string name, int column, float top, Texture2D disc, Color color, string caption) =>
+        MenuUi.Dial(name, panel, MenuSpot.TopLeft(6f + (column * 72f), top, 72f, 80f), disc, color, caption);
+
+    private static ShopPanelHandler BuildShop(Transform canvas)
+    {
+        var overlay = MenuUi.Box("ShopPanel", canvas, MenuSpot.Inset(0f, 84f, 0f, 0f), MenuUi.Dim);
+        var shop = overlay.gameObject.AddComponent<ShopPanelHandler>();
+        var window = MenuUi.Box("ShopWindow", overlay.transform, MenuSpot.Center(0f, -20f, 560f, 360f), MenuUi.Panel);
+        MenuUi.Box("ShopWindowEdge", window.transform, MenuSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);
+        MenuUi.Label("ShopHeading", window.transform, MenuSpot.Top(0f, 18f, 520f, 44f), "COIN SHOP", TextStyles.HeadingStyleB);
+        MenuUi.Label("ShopOffer", window.transform, MenuSpot.Top(0f, 70f, 500f, 70f),
+            "Short of coins? Try double or nothing: a free gift of coins, paid at once.", TextStyles.ContentStyleA);
+        var gamble = MenuUi.Button("DoubleOrNothingButton", window.transform, MenuSpot.Top(0f, 160f, 360f, 70f), "DOUBLE OR NOTHING", MenuUi.Gold);
+        gamble.onClick.Bind(shop, nameof(ShopPanelHandler.doubleOrNothingButtonPressed));
+        var done = MenuUi.Button("DoneButton", window.transform, MenuSpot.BottomLeft(40f, 24f, 220f, 60f), "DONE", MenuUi.Green);
+        done.onClick.Bind(shop, nameof(ShopPanelHandler.doneButtonPressed));
+        var noThanks = MenuUi.Button("NoThanksButton", window.transform, MenuSpot.BottomRight(40f, 24f, 220f, 60f), "NO THANKS", MenuUi.Steel);
+        noThanks.onClick.Bind(shop, nameof(ShopPanelHandler.noThanksButtonPressed));
+        overlay.gameObject.SetActive(false);
+        return shop;
+    }
+
+    private static GameObject BuildLoadingScreen(Transform canvas)
+    {
+        var screen = MenuUi.Box("LoadingScreen", canvas, MenuSpot.Fill, new Color(0.03f, 0.04f, 0.08f));
+        MenuUi.Label("LoadingLabel", screen.transform, MenuSpot.Center(0f, 0f, 600f, 60f), "LOADING...", TextStyles.HeadingStyleA);
+        MenuUi.Label("LoadingHint", screen.transform, MenuSpot.Center(0f, 60f, 700f, 30f), "Dispatch is sending you to the streets", TextStyles.ContentStyleB);
+        screen.gameObject.SetActive(false);
+        return screen.gameObject;
+    }
+
+    /// <summary>The surviving holder, when an earlier visit left one.</summary>
+    public static PermenentUIPanelHandler? Surviving() => EngineObject.FindObjectsOfType<PermenentUIPanelHandler>().FirstOrDefault();
+}

@@ -1,0 +1,87 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>The garage menu's controls: boxes, styled labels, buttons and dials, in one look.</summary>
+internal static class MenuUi
+{
+    public static readonly Color Panel = new(0.06f, 0.08f, 0.13f, 0.9f);
+    public static readonly Color PanelEdge = new(0.2f, 0.45f, 0.85f, 1f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color Blue = new(0.13f, 0.4f, 0.85f);
+    public static readonly Color Green = new(0.16f, 0.62f, 0.3f);
+    public static readonly Color Red = new(0.78f, 0.18f, 0.2f);
+    public static readonly Color Gold = new(0.95f, 0.72f, 0.15f);
+    public static readonly Color Steel = new(0.3f, 0.34f, 0.42f);
+    public static readonly Color DialTrack = new(0.16f, 0.19f, 0.26f);
+
+    public static GameObject Canvas(string name, int sortingOrder, Transform? parent = null)
+    {
+        var root = new GameObject(name);
+        if (parent is not null)
+            root.transform.SetParent(parent, false);
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return root;
+    }
+
+    /// <summary>An empty container that only places its children.</summary>
+    public static GameObject Group(string name, Transform parent, MenuSpot spot)
+    {
+        var group = new GameObject(name);
+        group.transform.SetParent(parent, false);
+        spot.ApplyTo(group.AddComponent<RectTransform>());
+        return group;
+    }
+
+    /// <summary>A coloured rectangle; by default it takes the pointer, so what lies beneath is not clicked through it.</summary>
+    public static Image Box(string name, Transform parent, MenuSpot spot, Color color, bool takesPointer = true)
+    {
+        var box = Group(name, parent, spot).AddComponent<Image>();
+        box.color = color;
+        box.raycastTarget = takesPointer;
+        return box;
+    }
+
+    public static Text Label(string name, Transform parent, MenuSpot spot, string text, TextStyles style,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Group(name, parent, spot).AddComponent<Text>();
+        label.text = text;
+        label.alignment = alignment;
+        label.gameObject.AddComponent<StyleApplier>().myStyle = style;
+        return label;
+    }
+
+    public static Button Button(string name, Transform parent, MenuSpot spot, string caption, Color color,
+        TextStyles style = TextStyles.ButtonStyleA)
+    {
+        var face = Box(name, parent, spot, color);
+        var button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        if (caption.Length > 0)
+            Label(name + "Label", face.transform, MenuSpot.Fill, caption, style);
+        return button;
+    }
+
+    /// <summary>A round dial: a dark track and a radial fill over it, with its caption below.</summary>
+    public static Image Dial(string name, Transform parent, MenuSpot spot, Texture2D disc, Color color, string caption)
+    {
+        var holder = Group(name, parent, spot).transform;
+        Picture(name + "Track", holder, MenuSpot.Top(0f, 0f, 58f, 58f), disc, DialTrack);
+        var fill = Picture(name + "Fill", holder, MenuSpot.Top(0f, 0f, 58f, 58f), disc, color);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Radial360;
+        fill.fillAmount = 0f;
+        Picture(name + "Hub", holder, MenuSpot.Top(0f, 12f, 34f, 34f), disc, Panel);
+        Label(name + "Caption", holder, MenuSpot.Top(0f, 60f, 72f, 18f), caption, TextStyles.ContentStyleC);
+        return fill;
+    }
+
+    public static Image Picture(string name, Transform parent, MenuSpot spot, Texture2D picture, Color tint, bool takesPointer = false)
+    {
+        var image = Box(name, parent, spot, tint, takesPointer);
+        image.sprite = picture;
+        return image;
+    }
+}

@@ -1,0 +1,31 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Desktop.Tests;
+
+public sealed class DesktopArgumentsTests
+{
+    [Fact]
+    public void Script_steps_keep_their_order()
+    {
+        var (arguments, error) = DesktopArguments.Parse(["--scene", "MainMenu", "--wait-seconds", "1.5", "--click", "Play", "--key", "escape", "--screenshot", "a.png", "--quit"]);
+        Assert.Null(error);
+        Assert.Equal("MainMenu", arguments!.FirstScene);
+        Assert.Equal<ScriptStep>(
+            [new ScriptStep.WaitSeconds(1.5f), new ScriptStep.Click("Play"), new ScriptStep.Key(KeyCode.Escape), new ScriptStep.Screenshot("a.png"), new ScriptStep.Quit()],
+            arguments.Script);
+    }
+
+    [Theory]
+    [InlineData("--size", "12x12", "at least 64")]
+    [InlineData("--size", "wide", "WIDTHxHEIGHT")]
+    [InlineData("--wait-seconds", "soon", "--wait-seconds")]
+    [InlineData("--key", "NoSuchKey", "--key")]
+    [InlineData("--click", null, "needs a value")]
+    public void Bad_values_are_refused_with_the_reason(string option, string? value, string reason)
+    {
+        string[] args = value is null ? [option] : [option, value];
+        var (arguments, error) = DesktopArguments.Parse(args);
+        Assert.Null(arguments);
+        Assert.Contains(reason, error);
+    }
+}

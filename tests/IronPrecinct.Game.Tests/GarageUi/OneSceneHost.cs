@@ -1,0 +1,33 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Tests.GarageUi;
+
+/// <summary>A headless host running one scene that the test builds, on a temporary folder.</summary>
+internal sealed class OneSceneHost : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ip-garage-").FullName;
+
+    public OneSceneHost(Action build)
+    {
+        Host = new HeadlessHost(new HostOptions
+        {
+            Scenes = [new SceneDefinition("Scene", build)],
+            WritableFolder = folder,
+            LogToConsole = false,
+            RandomSeed = 1,
+        });
+        Host.Start();
+        Host.RunFrames(1);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public T Get<T>(string name) where T : class =>
+        Host.World.Objects.First(o => o.IsAlive && o.name == name).GetComponent<T>()!;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(folder, true);
+    }
+}
