@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using IronPrecinct.Bench.Figures;
+using IronPrecinct.Game;
+using IronPrecinct.Game.Scenes;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Bench.Harness;
+
+/// <summary>
+/// One frame of the mission at level 9 under the headless host (no drawing), and the same
+/// scene with 0, 42, 250 and 1,000 zombies: the median frame time, the bytes allocated per
+/// frame, and the marginal cost of a zombie.
+/// </summary>
+public static class MissionFrameHarness
+{
+    private const double FrameBudgetMs = 0.5;
+    private const double MarginalGrowthLimit = 1.5;
+    private static readonly int[] Crowds = [0, 42, 250, 1000];
+
+    public static IReadOnlyList<Figure> Measure(bool quick)
+    {
+        var warmUp = quick ? 60 : 240;
+        var measured = quick ? 200 : 600;
+        MissionSample level;
+        Dictionary<int, MissionSample> crowds;
+        try
+        {
+            level = Sample(null, warmUp, measured);
+            crowds = Crowds.ToDictionary(n => n, n => Sample(n, warmUp, measured));
+        }
+        catch (Exception error) when (error is InvalidOperationException or KeyNotFoundException)
+        {
+            return [Figure.NotMeasured("mission frame, headless", $"under {FrameBudgetMs} ms per frame at level {MissionScenes.Level}", error.Message)];
+        }
+        return [LevelFigure(level), .. crowds.Values.Select(CrowdFigure), MarginalFigure(crowds)];
+    }
+
+    private static Figure LevelFigure(MissionSample level) => new(
+        $"mission frame, headless, level {MissionScenes.Level} as designed ({level.Zombies} zombies)",
+        level.Describe(),
+        Figure.Format($"budget: {FrameBudgetMs} ms"),
+        Figure.Format($"{level.MedianMs / FrameBudgetMs:F2} of the budget"),
+        Figure.Format($"under {FrameBudgetMs} ms per frame"),
+        level.MedianMs < FrameBudgetMs);
+
+    private static Figure CrowdFigure(MissionSample sample) => new(
+        $"mission frame, headless, {sample.Zombies} zombies",
+        sample.Describe(),
+        Figure.Format($"budget: {FrameBudgetMs} ms"),
+        Figure.Format($"{sample.MedianMs / FrameBudgetMs:F2} of the budget"),
+        "no allocation per frame",
+        sample.AllocatedPerFrame == 0);
+
+    private static Figure MarginalFigure(Dictionary<int, MissionSample> crowds)
+    {
+        var empty = crowds[0].MedianMs;
+        double Marginal(int n) => (crowds[n].MedianMs - empty) / n;
+        var small = Marginal(42);
+        var large = Marginal(1000);
+        var growth = small > 0 ? large / small : double.PositiveInfinity;
+        return new Figure(
+            "marginal cost per zombie, (frame(N) - frame(0)) / N",
+            Figure.Format($"at 1,000: {large * 1000:F2} µs per zombie"),
+            Figure.Format($"at 42: {small * 1000:F2} µs per zombie"),
+            Figure.Format($"{growth:F2}× the cost at 42"),
+            Figure.Format($"within {MarginalGrowthLimit}× of the cost at 42"),
+            growth <= MarginalGrowthLimit);
+    }
+
+    private static MissionSample Sample(int? zombies, int warmUp, int measured)
+    {
+        var folder = Directory.CreateTempSubdirectory("ironprecinct-bench-").FullName;
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions
+            {
+                Scenes = MissionScenes.WithLevel(MissionScenes.Level, zombies),
+                Setup = GameScenes.Setup,
+                WritableFolder = folder,
+                ShippedFolder = Path.Combine(AppContext.BaseDirectory, "assets", "data"),
+                ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "assets", "resources"),
+                FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts"),
+                LogToConsole = false,
+                RandomSeed = 9,
+            });
+            host.Start(GamePlayScene.Name);
+            host.RunFrames(warmUp);
+            var times = new double[measured];
+            GC.Collect();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < measured; i++)
+            {
+                var started = Stopwatch.GetTimestamp();
+                host.RunFrames(1);
+                times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+            var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / measured;
+            Array.Sort(times);
+            var count = zombies ?? GameplayManager.Instance?.Zoombies[MissionScenes.Level] ?? 0;
+            return new MissionSample(count, times[measured / 2], allocated, measured);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
