@@ -15,6 +15,7 @@ public sealed class MissionFlowTests
         Assert.All(mission.Zombies, z => Assert.Contains(spawns, s => System.Numerics.Vector3.Distance(s, z.transform.position) < 0.5f));
         Assert.Equal(180, mission.Controller.timeLeft);
         Assert.True(mission.LogHas("Mission started at level 0"));
+        Assert.Contains(mission.Game.Audio.Events, e => e.Kind == "play" && e.ClipName == "citybg");
 
         mission.Host.RunSeconds(1.9f);
         Assert.False(mission.Dialogs.ObjectiveShown);
