@@ -45,8 +45,7 @@ public sealed class PlaythroughTests : IDisposable
             player.Click("MissionsButton");
             player.WaitFor("Selection");
             game.Host.RunFrames(2);
-            if (player.Shown("BonusClaim"))
-                player.Click("BonusClaim");
+            player.ClaimBonusIfOffered();
             player.Click("Play", "SoldierSelect", "GunSelect");
             Assert.Equal([true, true, false, false, false, false, false, false, false, false], player.OpenLevelsOnTheGrid());
             player.Click("LevelButton_1");

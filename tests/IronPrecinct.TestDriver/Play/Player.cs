@@ -48,6 +48,13 @@ public sealed class Player(HeadlessHost host)
         return true;
     }
 
+    /// <summary>Claims the one-time bonus of the selection screens when it is offered.</summary>
+    public void ClaimBonusIfOffered()
+    {
+        if (Shown("BonusClaim"))
+            Click("BonusClaim");
+    }
+
     /// <summary>Closes the full-screen ad that shows, waiting until it may be closed.</summary>
     public void CloseAd()
     {

@@ -23,6 +23,7 @@ internal static class ReturningPlayerScript
         player.Click("MissionsButton");
         player.WaitFor("Selection");
         host.RunFrames(2);
+        player.ClaimBonusIfOffered();
         player.Click("Play", "SoldierSelect", "GunSelect");
         var open = player.OpenLevelsOnTheGrid();
         output.WriteLine($"open-levels: {string.Join(",", open.Select((o, i) => o ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : null).Where(i => i is not null))}");

@@ -11,11 +11,11 @@ namespace IronPrecinct.TestDriver;
 /// through the game's own store operations. Each save of the profile and the preferences
 /// carries a growing step count, so a test can tell old data from lost data.
 /// </summary>
-internal static class SaveLoopScript
+public static class SaveLoopScript
 {
     public const string StepKey = "proof.step";
 
-    public static void Run(HeadlessHost host, TextWriter output)
+    internal static void Run(HeadlessHost host, TextWriter output)
     {
         var player = new Player(host);
         host.RunFrames(1);
