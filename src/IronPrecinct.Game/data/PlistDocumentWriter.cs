@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Text;
@@ -18,6 +19,12 @@ internal sealed class PlistDocumentWriter
         "<plist version=\"" + PListManager.SUPPORTED_VERSION + "\">";
 
     private static readonly byte[] Preamble = Encoding.UTF8.GetPreamble();
+
+    // Everything element text cannot carry as it is: markup, carriage returns, control
+    // characters, surrogates (checked in pairs) and the two non-characters.
+    private static readonly SearchValues<char> NeedsCare = SearchValues.Create(
+        [.. "&<>\r", .. Enumerable.Range(0, 0x20).Where(c => c is not ('\t' or '\n')).Select(c => (char)c),
+         .. Enumerable.Range(0xD800, 0x800).Select(c => (char)c), '\uFFFE', '\uFFFF']);
 
     private readonly StringBuilder text = new(4096);
 
@@ -98,7 +105,8 @@ internal sealed class PlistDocumentWriter
                 Element("string", s, depth);
                 return true;
             case short or int or long:
-                Element("integer", Convert.ToString(value, CultureInfo.InvariantCulture)!, depth);
+                Open("integer", depth);
+                text.Append(CultureInfo.InvariantCulture, $"{Convert.ToInt64(value, CultureInfo.InvariantCulture)}").Append("</integer>");
                 return true;
             case float or double or decimal:
                 Element("real", Convert.ToString(value, CultureInfo.InvariantCulture)!, depth);
@@ -150,8 +158,14 @@ internal sealed class PlistDocumentWriter
     // reading back); characters XML cannot hold are the document's fault.
     private void AppendEscaped(string content)
     {
+        var first = content.AsSpan().IndexOfAny(NeedsCare);
+        if (first < 0)
+        {
+            text.Append(content);
+            return;
+        }
         var start = 0;
-        for (var i = 0; i < content.Length; i++)
+        for (var i = first; i < content.Length; i++)
         {
             var c = content[i];
             string? replacement = c switch
