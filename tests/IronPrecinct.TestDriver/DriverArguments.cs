@@ -10,6 +10,8 @@ internal sealed record DriverArguments(string DataFolder, string SceneSet, strin
         int? frames = null;
         var step = 1f / 60f;
         int? seed = null;
+        if (args.Length % 2 != 0)
+            return null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];

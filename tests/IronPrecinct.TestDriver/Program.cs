@@ -10,10 +10,17 @@ if (arguments is null)
     return 2;
 }
 
+var scenes = DriverScenes.For(arguments.SceneSet);
+if (scenes is null)
+{
+    Console.Error.WriteLine($"Unknown scene set '{arguments.SceneSet}'.");
+    return 2;
+}
+
 using var host = new HeadlessHost(
     new HostOptions
     {
-        Scenes = DriverScenes.For(arguments.SceneSet),
+        Scenes = scenes,
         WritableFolder = arguments.DataFolder,
         LogToConsole = false,
         RandomSeed = arguments.Seed,

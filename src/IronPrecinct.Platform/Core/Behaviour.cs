@@ -21,7 +21,10 @@ namespace IronPrecinct.Platform;
 /// </list>
 /// Only components that override Update, FixedUpdate or LateUpdate are visited each frame.
 /// Routines and delayed calls belong to the component: they stop when it is destroyed, and
-/// routines also stop when its object is deactivated.
+/// routines also stop when its object is deactivated (disabling only the component does not
+/// stop them). A routine's wait never ends in the frame it began, so even a zero wait lasts a
+/// frame. An exception thrown by a callback is logged with the object's name and the frame
+/// goes on for the others.
 /// </summary>
 public abstract class Behaviour : Component
 {

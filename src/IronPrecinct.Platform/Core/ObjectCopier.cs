@@ -11,8 +11,9 @@ namespace IronPrecinct.Platform;
 /// so two copies never share one collection; values that implement
 /// <see cref="ICopiedWithObject"/> copy themselves; delegates (code listeners) are not carried,
 /// nor are the handles of running work (routines, tweens, enumerators), which belong to the
-/// original: the copy keeps what its own constructor gave. Any other object is shared, as it
-/// is in the original.
+/// original: the copy keeps what its own constructor gave. A field marked
+/// <see cref="NotCopiedAttribute"/> is not copied either (runtime state of the component).
+/// Any other object is shared, as it is in the original.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -146,7 +147,7 @@ internal static class ObjectCopier
         var fields = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Behaviour) && current != typeof(Component); current = current.BaseType)
         {
-            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Where(f => !f.IsDefined(typeof(NotCopiedAttribute), false)));
         }
         return [.. fields];
     });

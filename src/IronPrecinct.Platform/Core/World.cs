@@ -53,6 +53,9 @@ public sealed class World
 
     internal bool IsBuildingTemplate => templateDepth > 0;
 
+    /// <summary>How many components the loop visits each frame (Update, FixedUpdate, LateUpdate lists together).</summary>
+    internal int VisitedPerFrame => updateList.Count + fixedList.Count + lateList.Count;
+
     /// <summary>Live objects of the loaded scenes, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 

@@ -119,7 +119,11 @@ public abstract class GameHost : IDisposable
         return null;
     }
 
-    /// <summary>Runs the setup and asks for the first scene (by default the first of the list) to load on the first frame.</summary>
+    /// <summary>
+    /// Runs the setup and asks for the first scene (by default the first of the list) to load on
+    /// the first frame. Objects made before that load belong to no designed scene and go with it,
+    /// unless kept by DontDestroyOnLoad.
+    /// </summary>
     public void Start(string? sceneName = null)
     {
         Options.Setup?.Invoke(this);
@@ -137,16 +141,14 @@ public abstract class GameHost : IDisposable
         Scenes.ProcessPending();
         World.RunStarts();
         RunPhysics();
-        foreach (var system in systems)
-            system.BeforeUpdate();
+        RunSystems(SystemHook.BeforeUpdate);
         World.RunUpdate();
         World.DelayedCalls.Run();
         World.Routines.Run();
         Tweens.Run();
         World.RunLateUpdate();
         World.ProcessDestruction();
-        foreach (var system in systems)
-            system.EndOfFrame();
+        RunSystems(SystemHook.EndOfFrame);
         Draw();
     }
 
@@ -208,6 +210,34 @@ public abstract class GameHost : IDisposable
             current = null;
     }
 
+    /// <summary>One hook of every system; a system that throws is logged and the frame goes on.</summary>
+    private void RunSystems(SystemHook hook)
+    {
+        foreach (var system in systems)
+        {
+            try
+            {
+                switch (hook)
+                {
+                    case SystemHook.PhysicsStep: system.PhysicsStep(GameClock.FixedStep); break;
+                    case SystemHook.BeforeUpdate: system.BeforeUpdate(); break;
+                    case SystemHook.EndOfFrame: system.EndOfFrame(); break;
+                }
+            }
+            catch (Exception error)
+            {
+                Log.Error($"{system.GetType().Name}.{hook} failed: {error.GetType().Name}: {error.Message}\n{error.StackTrace}");
+            }
+        }
+    }
+
+    private enum SystemHook
+    {
+        PhysicsStep,
+        BeforeUpdate,
+        EndOfFrame,
+    }
+
     private void RunPhysics()
     {
         physicsAccumulator += Clock.frameDeltaTime;
@@ -220,8 +250,7 @@ public abstract class GameHost : IDisposable
             try
             {
                 World.RunFixedUpdate();
-                foreach (var system in systems)
-                    system.PhysicsStep(GameClock.FixedStep);
+                RunSystems(SystemHook.PhysicsStep);
             }
             finally
             {

@@ -13,6 +13,9 @@ public static class Tweens
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 target, float duration) =>
         Service.To(getter, setter, target, duration);
 
+    public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 target, float duration) =>
+        Service.To(getter, setter, target, duration);
+
     public static Tween To(Func<Color> getter, Action<Color> setter, Color target, float duration) =>
         Service.To(getter, setter, target, duration);
 

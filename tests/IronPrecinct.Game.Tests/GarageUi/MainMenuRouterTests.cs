@@ -83,6 +83,7 @@ public sealed class MainMenuRouterTests
         Assert.False(GarageMenu.Holder.loadingScreen.activeSelf);
         Assert.True(GarageMenu.Holder.hud.powerPanel.activeSelf, "The top bar follows into the mission with its power panel.");
         Assert.False(GarageMenu.Holder.hud.backButton.activeSelf);
+        Assert.Equal("", GarageMenu.Title);
     }
 
     [Fact]

@@ -121,6 +121,18 @@ public sealed class CitySceneTests
     }
 
     [Fact]
+    public void In_the_arena_the_barrel_blows_up_its_marked_wrecks_and_the_crates_take_shots()
+    {
+        using var city = new CityScene(IronPrecinct.Game.Scenes.ArenaScene.Name);
+        var marked = EngineObject.FindObjectsOfType<SelfDestruct>();
+        Assert.Equal(2, marked.Length);
+        Assert.Equal(3, EngineObject.FindObjectsOfType<RandomAIRAI>().Length);
+        city.ShootAt(CityScene.Named("ExplosiveBarrel").transform.position + new Vector3(0f, 0.55f, 0f));
+        Assert.All(marked, m => Assert.True(m.isDoomed));
+        Assert.True(city.Host.RunUntil(() => marked.All(m => !m.IsAlive), 4.2f));
+    }
+
+    [Fact]
     public void The_beacon_hides_when_the_player_reaches_it()
     {
         using var city = new CityScene();

@@ -180,6 +180,29 @@ public sealed class InstantiateTests
         Assert.False(original.running.isDone);
     }
 
+    [Fact]
+    public void A_field_marked_not_copied_keeps_the_copys_own_value()
+    {
+        using var test = TestHost.Started(() => { });
+        var original = new GameObject("Stateful").AddComponent<Stateful>();
+        original.shared.Append("design");
+        original.own.Append("runtime");
+
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.Same(original.shared, copy.shared);
+        Assert.NotSame(original.own, copy.own);
+        Assert.Equal("", copy.own.ToString());
+    }
+
+    private sealed class Stateful : Behaviour
+    {
+        public System.Text.StringBuilder shared = new();
+
+        [NotCopied]
+        public System.Text.StringBuilder own = new();
+    }
+
     private sealed class Holder : Behaviour
     {
         public Target? part;

@@ -97,6 +97,21 @@ public sealed class HeadlessHostTests
     private static readonly InstanceHolder<object> Holder = new();
 
     [Fact]
+    public void A_failing_engine_system_is_logged_and_the_frame_goes_on()
+    {
+        using var test = TestHost.Started(() => new GameObject("Body").AddComponent<Stepper>());
+        test.Host.AddSystem(new BrokenSystem());
+        test.Host.RunFrames(3);
+        Assert.Equal(3, test.Object("Body").GetComponent<Stepper>()!.updates);
+        Assert.True(test.Logged("BrokenSystem.BeforeUpdate failed: InvalidOperationException: broken system"));
+    }
+
+    private sealed class BrokenSystem : IEngineSystem
+    {
+        public void BeforeUpdate() => throw new InvalidOperationException("broken system");
+    }
+
+    [Fact]
     public void A_frame_allocates_nothing_when_nothing_changes()
     {
         using var test = TestHost.Started(() =>
@@ -115,6 +130,21 @@ public sealed class HeadlessHostTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Only_components_with_a_per_frame_callback_are_visited()
+    {
+        using var test = TestHost.Started(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                new GameObject($"Quiet{i}").AddComponent<Hook>().enabled = i % 2 == 0;
+            for (var i = 0; i < 100; i++)
+                new GameObject($"Still{i}").AddComponent<Probe>();
+            new GameObject("Busy").AddComponent<Idle>();
+        });
+        test.Host.RunFrames(2);
+        Assert.Equal(50 + 3, test.Host.World.VisitedPerFrame);
     }
 
     private sealed class Idle : Behaviour
