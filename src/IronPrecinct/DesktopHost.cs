@@ -17,8 +17,9 @@ internal sealed class DesktopHost : GameHost
 {
     public const string Title = "Iron Precinct";
 
-    // A stalled frame (a load, a dragged window) must not throw the game a huge step.
-    private const float LongestFrame = 1f / 3f;
+    // A stalled frame (a scene load, a dragged window) must not throw the game one huge step:
+    // a character moved by a whole stall in one go can pass through the ground.
+    private const float LongestFrame = 0.1f;
 
     private readonly InputFeeder inputFeeder = new();
     private readonly TextureCache textures;

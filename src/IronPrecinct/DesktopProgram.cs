@@ -16,16 +16,21 @@ internal static class DesktopProgram
             Console.Error.WriteLine(DesktopArguments.Usage);
             return 2;
         }
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.Missing);
-            return 1;
-        }
         var options = OptionsFor(arguments);
         if (options is null)
         {
             Console.Error.WriteLine($"Unknown scene list '{arguments.SceneSet}': use game or checks.");
             return 2;
+        }
+        if (arguments.FirstScene is { } first && !options.Scenes.Any(scene => scene.Name == first))
+        {
+            Console.Error.WriteLine($"No scene named '{first}' in the {arguments.SceneSet} scene list: {string.Join(", ", options.Scenes.Select(scene => scene.Name))}.");
+            return 2;
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 1;
         }
         using var host = new DesktopHost(options, arguments.VSync, arguments.Tuning);
         // Ctrl+C in a terminal, or a session ending, quits like closing the window: the store is flushed.

@@ -22,6 +22,14 @@ public sealed class ProgramTests
         Assert.Contains("usage:", result.StandardError);
     }
 
+    [Fact]
+    public void An_unknown_first_scene_is_refused_with_the_names_there_are()
+    {
+        var result = DesktopRun.Run(["--scenes", "checks", "--scene", "Moon"]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("No scene named 'Moon' in the checks scene list: DrawingCheck, City.", result.StandardError);
+    }
+
     [SkippableFact]
     public void F12_saves_one_screenshot_into_the_writable_folder()
     {

@@ -26,18 +26,31 @@ public static class CityLifeContent
         var root = new GameObject("CityLife");
         new GameObject("EventManager").AddComponent<EventManager>();
         BuildMachines(root.transform, player);
-        BuildCrates(root.transform);
+        BuildCrates(root.transform, [new(-5f, 0.5f, -63f), new(-5.2f, 0.5f, -61.8f), new(-5.1f, 1.5f, -62.4f), new(5.2f, 0.5f, -40f)]);
         var cars = BuildTraffic(root.transform);
         BuildRegistry(root.transform, cars);
         BuildScatter(root.transform);
         BuildParkedCars(root.transform, player);
-        BuildMarkedCars(root.transform);
+        BuildMarkedCars(root.transform, [(new(-22f, 0f, -3.5f), 80f), (new(-28f, 0f, 3f), 100f), (new(-34f, 0f, -2.5f), 75f)], new Vector3(-16f, 0f, 3.5f));
         BuildDrugDeal(root.transform);
         BuildBeacon(root.transform);
         BuildLoadingDock(root.transform);
         var watch = player.AddComponent<PlayerActionWatch>();
-        WirePlayerModes(player, watch);
-        CityTutorial.Build(watch, EngineObject.FindObjectOfType<UIManager>());
+        var hud = Hud();
+        WirePlayerModes(player, watch, hud);
+        CityTutorial.Build(watch, EngineObject.FindObjectOfType<UIManager>(), hud);
+    }
+
+    /// <summary>What fits the walled arena: supply crates, a breakable car and marked wrecks with their barrel.</summary>
+    public static void BuildArena()
+    {
+        var player = GameObject.FindWithTag("Player");
+        var root = new GameObject("ArenaLife");
+        new GameObject("EventManager").AddComponent<EventManager>();
+        BuildCrates(root.transform, [new(-12f, 0.5f, 1f), new(-12.2f, 0.5f, -0.4f), new(-12.1f, 1.5f, 0.3f)]);
+        BuildMarkedCars(root.transform, [(new(18f, 0f, -3f), 10f), (new(18.5f, 0f, 6f), 170f)], new Vector3(13f, 0f, 1.5f));
+        if (player is not null)
+            ParkedCar(root.transform, "ParkedCar Arena", new Vector3(-18f, 0f, 18f), 45f, new Color(0.6f, 0.5f, 0.15f), player);
     }
 
     // --- enemy machines ---
@@ -164,10 +177,10 @@ public static class CityLifeContent
         return gun;
     }
 
-    private static void BuildCrates(Transform parent)
+    private static void BuildCrates(Transform parent, Vector3[] places)
     {
         var group = SceneShapes.Group("Crates", parent);
-        foreach (var place in (ReadOnlySpan<Vector3>)[new(-5f, 0.5f, -63f), new(-5.2f, 0.5f, -61.8f), new(-5.1f, 1.5f, -62.4f), new(5.2f, 0.5f, -40f)])
+        foreach (var place in places)
         {
             var crate = CityLifeModels.Crate("SupplyCrate", group.transform, place, 1f);
             crate.AddComponent<Rigidbody>().mass = 3f;
@@ -307,12 +320,12 @@ public static class CityLifeContent
         prop.collisionClips = [.. new[] { "explosion_0", "explosion_1" }.Select(s => Resources.Load<AudioClip>("sounds/" + s)).OfType<AudioClip>()];
     }
 
-    private static void BuildMarkedCars(Transform parent)
+    private static void BuildMarkedCars(Transform parent, (Vector3 Place, float Yaw)[] cars, Vector3 barrelAt)
     {
         var group = SceneShapes.Group("MarkedCars", parent);
         var explosion = Resources.Load<GameObject>(CityLifeTemplates.Explosion);
         var boom = Resources.Load<AudioClip>("sounds/explosion_1");
-        foreach (var (place, yaw) in (ReadOnlySpan<(Vector3, float)>)[(new(-22f, 0f, -3.5f), 80f), (new(-28f, 0f, 3f), 100f), (new(-34f, 0f, -2.5f), 75f)])
+        foreach (var (place, yaw) in cars)
         {
             var car = new GameObject("MarkedCar");
             car.transform.SetParent(group.transform, false);
@@ -330,7 +343,7 @@ public static class CityLifeContent
             car.AddComponent<SelfDestruct>().explosion = explosion;
         }
         var barrel = CityLifeModels.Barrel("ExplosiveBarrel", new Color(0.75f, 0.1f, 0.08f), group.transform);
-        barrel.transform.position = new Vector3(-16f, 0f, 3.5f);
+        barrel.transform.position = barrelAt;
         CityLifeModels.Glow(PrimitiveType.Cylinder, new Color(1f, 0.9f, 0.2f), "Hazard", barrel.transform, new Vector3(0f, 0.55f, 0f), new Vector3(0.77f, 0.08f, 0.77f));
         barrel.AddComponent<ExplosiveBarrel>().explosion = explosion;
     }
@@ -397,7 +410,18 @@ public static class CityLifeContent
 
     // --- player modes ---
 
-    private static void WirePlayerModes(GameObject player, PlayerActionWatch watch)
+    // The hints and read-outs share the kit's HUD canvas: every canvas costs a layout pass a frame.
+    private static GameObject Hud()
+    {
+        if (EngineObject.FindObjectOfType<CombatHud>() is { } kitHud)
+            return kitHud.gameObject;
+        var canvas = new GameObject("CityHud");
+        canvas.AddComponent<Canvas>().sortingOrder = KitHud.HudSortingOrder;
+        canvas.AddComponent<RectTransform>().Stretch();
+        return canvas;
+    }
+
+    private static void WirePlayerModes(GameObject player, PlayerActionWatch watch, GameObject hud)
     {
         var counter = player.AddComponent<KilometersHandler>();
         watch.onStartedMoving.Bind(counter, nameof(KilometersHandler.onEnter));
@@ -422,6 +446,6 @@ public static class CityLifeContent
         watch.onTransformPressed.Bind(sparks, nameof(ParticleBurst.Play));
         watch.onTransformPressed.Bind(hum, nameof(AudioSource.Play));
 
-        CityStunts.Build(watch);
+        CityStunts.Build(watch, hud);
     }
 }

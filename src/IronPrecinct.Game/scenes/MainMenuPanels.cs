@@ -51,7 +51,7 @@ internal static class MainMenuPanels
         var garage = panel.AddComponent<GaragePanelHandlerCars>();
         Arrows(panel.transform, "Garage", garage, nameof(GaragePanelHandlerCars.navigationButotnClicked));
         MenuButton(panel.transform, "GarageMenuButton", router);
-        var lockImage = MenuUi.Button("GarageLockImage", panel.transform, MenuSpot.Top(170f, 100f, 300f, 56f), "LOCKED - TAP TO UNLOCK", MenuUi.Gold, TextStyles.ButtonStyleB);
+        var lockImage = MenuUi.Button("GarageLockImage", panel.transform, MenuSpot.Bottom(170f, 124f, 300f, 50f), "LOCKED - TAP TO UNLOCK", MenuUi.Gold, TextStyles.ButtonStyleB);
         lockImage.onClick.Bind(garage, nameof(GaragePanelHandlerCars.lockedImagePressed));
         garage.lockedImage = lockImage.gameObject;
 
@@ -79,7 +79,7 @@ internal static class MainMenuPanels
         var hangar = panel.AddComponent<GaragePanelHandlerRobots>();
         Arrows(panel.transform, "Hangar", hangar, nameof(GaragePanelHandlerRobots.navigationButotnClicked));
         MenuButton(panel.transform, "HangarMenuButton", router);
-        var lockImage = MenuUi.Box("HangarLockImage", panel.transform, MenuSpot.Top(170f, 100f, 240f, 56f), MenuUi.Gold, takesPointer: false);
+        var lockImage = MenuUi.Box("HangarLockImage", panel.transform, MenuSpot.Bottom(170f, 124f, 240f, 50f), MenuUi.Gold, takesPointer: false);
         MenuUi.Label("HangarLockLabel", lockImage.transform, MenuSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
         hangar.lockedImage = lockImage.gameObject;
 

@@ -28,6 +28,8 @@ internal static class SoldierModels
         var root = Body(name, navy, new Color(0.55f, 0.7f, 0.92f), Skin, navy);
         Part(root, PrimitiveType.Cylinder, navy, "Cap", new Vector3(0f, 1.86f, 0f), new Vector3(0.3f, 0.05f, 0.3f));
         Part(root, PrimitiveType.Cube, Boots, "Visor", new Vector3(0f, 1.82f, 0.15f), new Vector3(0.26f, 0.03f, 0.12f));
+        Part(root, PrimitiveType.Sphere, Boots, "EyeLeft", new Vector3(-0.05f, 1.75f, 0.125f), new Vector3(0.035f));
+        Part(root, PrimitiveType.Sphere, Boots, "EyeRight", new Vector3(0.05f, 1.75f, 0.125f), new Vector3(0.035f));
         Part(root, PrimitiveType.Cube, SelectionControls.Gold, "CapBadge", new Vector3(0f, 1.88f, 0.15f), new Vector3(0.07f, 0.06f, 0.02f));
         Part(root, PrimitiveType.Cube, SelectionControls.Gold, "Badge", new Vector3(-0.13f, 1.38f, 0.15f), new Vector3(0.08f, 0.1f, 0.02f));
         Part(root, PrimitiveType.Cube, Boots, "Radio", new Vector3(0.2f, 1.45f, 0.15f), new Vector3(0.08f, 0.12f, 0.05f));

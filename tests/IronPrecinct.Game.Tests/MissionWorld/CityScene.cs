@@ -7,9 +7,9 @@ namespace IronPrecinct.Game.Tests.MissionWorld;
 /// <summary>The real "GamePlay" scene with the moves a player makes in the city.</summary>
 internal sealed class CityScene : IDisposable
 {
-    public CityScene(string? writableFolder = null)
+    public CityScene(string scene = GamePlayScene.Name)
     {
-        Game = new TestGame(writableFolder).Start(GamePlayScene.Name);
+        Game = new TestGame().Start(scene);
         AdMediation.Instance!.Initialize(true);
     }
 

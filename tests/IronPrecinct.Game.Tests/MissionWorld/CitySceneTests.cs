@@ -121,6 +121,18 @@ public sealed class CitySceneTests
     }
 
     [Fact]
+    public void In_the_arena_the_barrel_blows_up_its_marked_wrecks_and_the_crates_take_shots()
+    {
+        using var city = new CityScene(IronPrecinct.Game.Scenes.ArenaScene.Name);
+        var marked = EngineObject.FindObjectsOfType<SelfDestruct>();
+        Assert.Equal(2, marked.Length);
+        Assert.Equal(3, EngineObject.FindObjectsOfType<RandomAIRAI>().Length);
+        city.ShootAt(CityScene.Named("ExplosiveBarrel").transform.position + new Vector3(0f, 0.55f, 0f));
+        Assert.All(marked, m => Assert.True(m.isDoomed));
+        Assert.True(city.Host.RunUntil(() => marked.All(m => !m.IsAlive), 4.2f));
+    }
+
+    [Fact]
     public void The_beacon_hides_when_the_player_reaches_it()
     {
         using var city = new CityScene();
@@ -135,7 +147,7 @@ public sealed class CitySceneTests
     public void The_tutorial_runs_from_the_objective_to_done_through_the_players_own_actions()
     {
         using var city = new CityScene();
-        var hint = CityScene.Named("TutorialCanvas").transform.Find("TutorialHint")!.gameObject.GetComponent<Text>()!;
+        var hint = EngineObject.FindObjectOfType<TutorialManager>()!.seq[0].disText!;
         city.DismissObjective();
         city.Host.RunFrames(1);
         Assert.True(hint.gameObject.activeSelf);

@@ -71,6 +71,31 @@ public sealed class LevelGridTests
         Assert.Equal(["LoadingPanel"], ShownScreens());
     }
 
+    [Fact]
+    public void AfterAMissionTheNextMenuVisitBuildsTheGridAfreshWithTheNextLevelOpen()
+    {
+        using var game = SelectionGame.Start();
+        game.Click("Play", "SoldierNext", "SoldierNext", "SoldierSelect", "GunSelect", "LevelButton_0");
+        game.Host.RunFrames(1);
+        Assert.Equal(GamePlayScene.Name, game.ActiveScene);
+        // What the mission's completion step does.
+        Manager.UnlockNextLevel(Manager.levelNo);
+
+        SceneManager.LoadScene(SelectionScene.Name);
+        game.Host.RunFrames(2);
+
+        Assert.Equal(["MainMenuPanel"], ShownScreens());
+        Assert.Equal(2, game.AdRequests(1));
+        Assert.Equal(2, Manager.selectedRoot);
+        // The second level is open now, so this visit offers the bonus first.
+        Assert.True(Shown("BonusCanvas"));
+        game.Click("BonusClaim");
+        game.Click(ToTheGrid);
+        Assert.Equal(10, Buttons().Length);
+        Assert.True(Buttons()[1].button!.interactable);
+        Assert.False(Buttons()[2].button!.interactable);
+    }
+
     [Theory]
     [InlineData("../../x")]
     [InlineData("../../../evil")]
