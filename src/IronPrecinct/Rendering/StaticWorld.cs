@@ -49,7 +49,7 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
     /// hidden pixels are not shaded; huge shapes (the ground, a road) last, as they lie behind
     /// most of what stands on them.
     /// </summary>
-    public void Draw(in Frustum frustum, Vector3 viewer, Material material, Texture2D plain, bool selfLit)
+    public void Draw(in Frustum frustum, Vector3 viewer, Material plain, Material textured, bool selfLit)
     {
         var visible = new List<Chunk>();
         foreach (var chunk in chunks)
@@ -60,11 +60,16 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
         visible.Sort((a, b) => a.Huge != b.Huge ? a.Huge.CompareTo(b.Huge) : a.DistanceTo(viewer).CompareTo(b.DistanceTo(viewer)));
         foreach (var chunk in visible)
         {
+            if (chunk.Texture is not { } picture)
+            {
+                Raylib.DrawMesh(chunk.Mesh, plain, Matrix4x4.Identity);
+                continue;
+            }
             unsafe
             {
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = chunk.Texture ?? plain;
+                textured.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
             }
-            Raylib.DrawMesh(chunk.Mesh, material, Matrix4x4.Identity);
+            Raylib.DrawMesh(chunk.Mesh, textured, Matrix4x4.Identity);
         }
     }
 
