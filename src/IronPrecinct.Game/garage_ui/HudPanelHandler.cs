@@ -91,6 +91,8 @@ public sealed class HudPanelHandler : Behaviour
                 backButton.SetActive(false);
                 hudPanel.SetActive(true);
                 powerPanel.SetActive(true);
+                // The last menu panel's title means nothing in a mission.
+                changeTitle(null);
                 break;
         }
     }
