@@ -147,7 +147,7 @@ public sealed class CitySceneTests
     public void The_tutorial_runs_from_the_objective_to_done_through_the_players_own_actions()
     {
         using var city = new CityScene();
-        var hint = CityScene.Named("TutorialCanvas").transform.Find("TutorialHint")!.gameObject.GetComponent<Text>()!;
+        var hint = EngineObject.FindObjectOfType<TutorialManager>()!.seq[0].disText!;
         city.DismissObjective();
         city.Host.RunFrames(1);
         Assert.True(hint.gameObject.activeSelf);
