@@ -7,8 +7,8 @@ namespace IronPrecinct.Game.Tests.Mission;
 /// <summary>The real "GamePlay" scene under the headless host, with the moves a player makes in it.</summary>
 internal sealed class Mission : MissionView
 {
-    public Mission(int level = 0, string? writableFolder = null, string scene = GamePlayScene.Name)
-        : base(new TestGame(writableFolder).Start(scene))
+    public Mission(int level = 0, string? writableFolder = null, string scene = GamePlayScene.Name, float frameStep = 1f / 60f)
+        : base(new TestGame(writableFolder, frameStep: frameStep).Start(scene))
     {
         AdMediation.Instance!.Initialize(true);
         if (level != 0)
