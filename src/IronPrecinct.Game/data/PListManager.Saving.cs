@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using System.Xml;
 using IronPrecinct.Platform;
 
@@ -30,18 +29,7 @@ public static partial class PListManager
             Debug.Log("Passed a null plist hashtable to SavePlistToFile.");
             return null;
         }
-        var document = new XmlDocument { XmlResolver = null };
-        document.AppendChild(document.CreateXmlDeclaration("1.0", "utf-8", null));
-        document.AppendChild(document.CreateDocumentType("plist", PublicIdentifier, SystemIdentifier, null));
-        var root = document.CreateElement("plist");
-        root.SetAttribute("version", SUPPORTED_VERSION);
-        document.AppendChild(root);
-        if (!SaveDictToPlistNode(root, plist))
-        {
-            Debug.Log("Failed to save plist data to root dict node: " + plist);
-            return null;
-        }
-        return Serialize(document);
+        return PlistDocumentWriter.Write(plist);
     }
 
     public static bool SaveDictToPlistNode(XmlNode? node, Hashtable? dict)
@@ -101,8 +89,7 @@ public static partial class PListManager
                 Append(node, "real").InnerText = Convert.ToString(value, CultureInfo.InvariantCulture)!;
                 return true;
             case DateTime date:
-                // The published format's own date form, to the second: readers of the format refuse a fraction.
-                Append(node, "date").InnerText = date.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+                Append(node, "date").InnerText = DateText(date);
                 return true;
             case bool flag:
                 Append(node, flag ? "true" : "false");
@@ -117,34 +104,13 @@ public static partial class PListManager
         }
     }
 
+    // The published format's own date form, to the second: readers of the format refuse a fraction.
+    internal static string DateText(DateTime date) =>
+        date.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+
     private static XmlNode Append(XmlNode parent, string name)
     {
         var document = parent as XmlDocument ?? parent.OwnerDocument!;
         return parent.AppendChild(document.CreateElement(name))!;
-    }
-
-    private static byte[]? Serialize(XmlDocument document)
-    {
-        var settings = new XmlWriterSettings
-        {
-            Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true),
-            Indent = true,
-            IndentChars = "  ",
-            NewLineChars = "\n",
-            // A carriage return in a string survives the round trip only as a character reference.
-            NewLineHandling = NewLineHandling.Entitize,
-        };
-        try
-        {
-            using var buffer = new MemoryStream();
-            using (var writer = XmlWriter.Create(buffer, settings))
-                document.Save(writer);
-            return buffer.ToArray();
-        }
-        catch (ArgumentException error)
-        {
-            Debug.LogError("Could not write the plist: " + error.Message);
-            return null;
-        }
     }
 }

@@ -94,6 +94,13 @@ public static partial class PListManager
 
     private static bool Parse(string xmlData, ref Hashtable? plist, string source)
     {
+        // The one-pass reader only fills a new table; merging into the caller's table, and the
+        // report of every fault, stay with the tree reader below.
+        if (plist is null && PlistStreamReader.TryRead(xmlData.TrimStart('\uFEFF'), ReaderSettings(), MaxDepth) is { } read)
+        {
+            plist = read;
+            return true;
+        }
         var document = ReadXml(xmlData);
         if (document is null)
             return false;
@@ -119,15 +126,17 @@ public static partial class PListManager
         return LoadDict(dictNode, ref plist, 0);
     }
 
+    private static XmlReaderSettings ReaderSettings() => new()
+    {
+        DtdProcessing = DtdProcessing.Ignore,
+        XmlResolver = null,
+        MaxCharactersFromEntities = 1024,
+        IgnoreWhitespace = false,
+    };
+
     private static XmlDocument? ReadXml(string xmlData)
     {
-        var settings = new XmlReaderSettings
-        {
-            DtdProcessing = DtdProcessing.Ignore,
-            XmlResolver = null,
-            MaxCharactersFromEntities = 1024,
-            IgnoreWhitespace = false,
-        };
+        var settings = ReaderSettings();
         var document = new XmlDocument { XmlResolver = null, PreserveWhitespace = true };
         try
         {
@@ -260,7 +269,7 @@ public static partial class PListManager
         return true;
     }
 
-    private static object? ParseDate(string text) =>
+    internal static object? ParseDate(string text) =>
         DateTime.TryParse(text.Trim(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
             ? date
             : null;

@@ -45,6 +45,9 @@ public sealed class MainMenuUIHandler : Behaviour
 
     protected override void Start()
     {
+        // A mission may hand over with the pointer still locked; the menu is worked by pointer.
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
         showEquippedOnMainStand();
         openPanel(PanelType.mainPanel);
         var sound = GlobalSoundManager.Instance;

@@ -24,6 +24,22 @@ public sealed class MainMenuRouterTests
     }
 
     [Fact]
+    public void Coming_back_from_a_mission_with_the_pointer_locked_frees_it_for_the_menu()
+    {
+        using var menu = new GarageMenu();
+        Cursor.lockState = CursorLockMode.Locked;
+        Cursor.visible = false;
+
+        SceneManager.LoadScene("MainMenu");
+        menu.Host.RunFrames(2);
+
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        Assert.True(Cursor.visible);
+        menu.Click("GarageButton");
+        Assert.Equal("Car Garage", GarageMenu.Title);
+    }
+
+    [Fact]
     public void The_top_bar_shows_the_balances_and_the_coins_still_missing_for_the_next_car_and_robot()
     {
         using var menu = new GarageMenu();
