@@ -215,6 +215,22 @@ public sealed class CitySceneTests
     }
 
     [Fact]
+    public void A_jump_shows_the_fly_read_out_with_the_time_in_the_air_and_hides_it_after_landing()
+    {
+        using var city = new CityScene();
+        var stunts = EngineObject.FindObjectOfType<StuntAndDistanceManager>()!;
+        city.Host.RunFrames(5);
+        Assert.False(stunts.flyTimeUI!.activeSelf);
+        city.Host.Input.TapKey(KeyCode.Space);
+        city.Host.RunSeconds(0.4f);
+        Assert.True(stunts.flyTimeUI.activeSelf);
+        Assert.Equal("AIRBORNE", stunts.flytext!.text);
+        Assert.True(city.Host.RunUntil(() => stunts.flytext.text.StartsWith("AIR ", StringComparison.Ordinal), 2f));
+        Assert.True(stunts.flyTimeUI.activeSelf);
+        Assert.True(city.Host.RunUntil(() => !stunts.flyTimeUI.activeSelf, 1.6f));
+    }
+
+    [Fact]
     public void The_movement_counter_counts_while_the_player_walks_and_stops_when_the_player_stops()
     {
         using var city = new CityScene();
