@@ -311,7 +311,7 @@ public static class CityLifeContent
         var wake = car.AddComponent<BoxCollider>();
         wake.isTrigger = true;
         wake.center = new Vector3(0f, 0.8f, 0f);
-        wake.size = new Vector3(3.4f, 2f, 5.6f);
+        wake.size = new Vector3(4.4f, 2f, 6.6f);
         var voice = car.AddComponent<AudioSource>();
         voice.volume = 0.8f;
         var prop = car.AddComponent<DestroyableStaticObject>();
