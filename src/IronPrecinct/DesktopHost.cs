@@ -10,7 +10,7 @@ namespace IronPrecinct.Desktop;
 
 /// <summary>
 /// The game in a window: real frame time, the window's input, Raylib sound, and each frame's
-/// drawing (the world from its camera, then the canvases). F11 toggles fullscreen, F12 saves a
+/// drawing (the world from its camera, then the canvases). F11 toggles borderless fullscreen, F12 saves a
 /// screenshot under the writable folder, closing the window quits in order.
 /// </summary>
 internal sealed class DesktopHost : GameHost
