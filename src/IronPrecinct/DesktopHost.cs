@@ -94,7 +94,7 @@ internal sealed class DesktopHost : GameHost
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
-        var frame = EventSystem.Of(this).ComputeFrame();
+        var frame = EventSystem.Of(this).FrameForDrawing();
         canvasRenderer.Draw(frame);
         DrawFocus(frame);
         SaveDueScreenshots();

@@ -254,6 +254,17 @@ public sealed class World
         return [.. found];
     }
 
+    /// <summary>As <see cref="FindObjectsOfType{T}()"/>, into a list the caller keeps, for code that runs every frame.</summary>
+    internal void FindObjectsOfType<T>(List<T> found) where T : class
+    {
+        found.Clear();
+        foreach (var component in components)
+        {
+            if (component is T match && component.IsAlive && component.gameObject.activeInHierarchy)
+                found.Add(match);
+        }
+    }
+
     internal T? FindObjectOfType<T>() where T : class
     {
         foreach (var component in components)

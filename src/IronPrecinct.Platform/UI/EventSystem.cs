@@ -32,6 +32,13 @@ public sealed class EventSystem : IEngineSystem
     private static readonly Func<Behaviour, bool> IsWheelHandler = b => b is ScrollRect;
 
     private readonly GameHost host;
+
+    // Two frames laid out in turn: the one the pointer was tested against stays whole while the
+    // other is laid out again for drawing.
+    private readonly UiFrame[] frames = [new(), new()];
+    private int nextFrame;
+    private UiFrame? drawnFrame;
+    private int drawnFrameCount;
     private UiHit? hit;
     private Button? hovered;
     private Button? pressedButton;
@@ -49,6 +56,7 @@ public sealed class EventSystem : IEngineSystem
     {
         this.host = host;
         Layout = new UiLayout(host.World);
+        host.Scenes.sceneLoaded += (_, _) => drawnFrame = null;
     }
 
     /// <summary>The running host's event system.</summary>
@@ -71,13 +79,45 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The pointer is over a control that takes it (a button, a panel, a dialog's backdrop).</summary>
     public bool IsPointerOverGameObject() => hit is not null;
 
-    /// <summary>Lays out the interface for the host's window as it is now.</summary>
+    /// <summary>Lays out the interface for the host's window as it is now, into a frame of its own.</summary>
     public UiFrame ComputeFrame() => Layout.Compute(host.ScreenWidth, host.ScreenHeight);
+
+    /// <summary>
+    /// Lays out the interface as it is now for the host to draw, into a frame kept from before
+    /// (valid until the next call). The pointer of the next frame is tested against this very
+    /// layout, what the player saw, so the interface is laid out once a frame.
+    /// </summary>
+    public UiFrame FrameForDrawing()
+    {
+        var frame = LayOutAgain();
+        drawnFrame = frame;
+        drawnFrameCount = host.Clock.frameCount;
+        return frame;
+    }
+
+    private UiFrame LayOutAgain()
+    {
+        var frame = frames[nextFrame];
+        nextFrame = 1 - nextFrame;
+        Layout.ComputeInto(frame, host.ScreenWidth, host.ScreenHeight);
+        return frame;
+    }
+
+    /// <summary>The last drawn layout while it still shows the window and the scene (headless, nothing is drawn).</summary>
+    private UiFrame PointerFrame()
+    {
+        var drawn = drawnFrame;
+        drawnFrame = null;
+        if (drawn is not null && drawnFrameCount == host.Clock.frameCount - 1 &&
+            drawn.ScreenWidth == host.ScreenWidth && drawn.ScreenHeight == host.ScreenHeight)
+            return drawn;
+        return LayOutAgain();
+    }
 
     void IEngineSystem.BeforeUpdate()
     {
         var input = host.Input;
-        var frame = ComputeFrame();
+        var frame = PointerFrame();
         LastFrame = frame;
         var pointer = input.mousePosition;
         hit = input.lockState == CursorLockMode.Locked ? null : frame.HitTest(pointer);
@@ -297,10 +337,14 @@ public sealed class EventSystem : IEngineSystem
     {
         for (var node = from?.Element.gameObject.transform; node is not null; node = node.parent)
         {
-            // A plain loop: a lambda here would allocate its closure on every frame, hit or not.
-            foreach (var handler in node.gameObject.GetComponents<Behaviour>())
+            // Plain loops over the live components: a lambda or a copied array here would allocate on every frame, hit or not.
+            var target = node.gameObject;
+            if (!target.IsAlive)
+                continue;
+            var components = target.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (handler.enabled && handles(handler))
+                if (components[i] is Behaviour { enabled: true } handler && handler.IsAlive && handles(handler))
                     return handler as T;
             }
         }

@@ -12,11 +12,11 @@ public static class TextLayout
     /// <summary>The layout of the label, reused while nothing that shapes it has changed.</summary>
     public static TextBlock LayoutCached(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer)
     {
-        var key = TextLayoutCache.KeyOf(label, rect, scale, color, measurer);
-        if (label.layoutCache is { } cached && cached.SameInputs(key))
-            return cached.Block;
+        var cache = label.layoutCache ??= new TextLayoutCache();
+        if (cache.SameInputs(label, rect, scale, color, measurer))
+            return cache.Block;
         var block = Layout(label, rect, scale, color, measurer);
-        label.layoutCache = key with { Block = block };
+        cache.Store(label, rect, scale, color, measurer, block);
         return block;
     }
 

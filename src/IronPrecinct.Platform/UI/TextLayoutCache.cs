@@ -1,14 +1,42 @@
 namespace IronPrecinct.Platform;
 
 /// <summary>A label's last layout and what it was made from, so an unchanged label is not laid out again each frame.</summary>
-internal sealed record TextLayoutCache(
-    string Text, bool RichText, string Font, int FontSize, FontStyle FontStyle, TextAnchor Alignment, bool Wrap,
-    UiRect Rect, float Scale, Color Color, ITextMeasurer Measurer)
+internal sealed class TextLayoutCache
 {
-    public TextBlock Block { get; init; } = TextBlock.Empty;
+    private string text = "";
+    private bool richText;
+    private string font = "";
+    private int fontSize;
+    private FontStyle fontStyle;
+    private TextAnchor alignment;
+    private bool wrap;
+    private UiRect rect;
+    private float scale;
+    private Color color;
+    private ITextMeasurer? measurer;
 
-    public static TextLayoutCache KeyOf(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer) =>
-        new(label.text, label.richText, label.font, label.fontSize, label.fontStyle, label.alignment, label.wrap, rect, scale, color, measurer);
+    public TextBlock Block { get; private set; } = TextBlock.Empty;
 
-    public bool SameInputs(TextLayoutCache other) => this with { Block = other.Block } == other;
+    // The label's text is compared by reference first: an unchanged label keeps the very string.
+    public bool SameInputs(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer) =>
+        string.Equals(text, label.text, StringComparison.Ordinal) && richText == label.richText &&
+        string.Equals(font, label.font, StringComparison.Ordinal) && fontSize == label.fontSize &&
+        fontStyle == label.fontStyle && alignment == label.alignment && wrap == label.wrap &&
+        this.rect == rect && this.scale.Equals(scale) && this.color == color && ReferenceEquals(this.measurer, measurer);
+
+    public void Store(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer, TextBlock block)
+    {
+        text = label.text;
+        richText = label.richText;
+        font = label.font;
+        fontSize = label.fontSize;
+        fontStyle = label.fontStyle;
+        alignment = label.alignment;
+        wrap = label.wrap;
+        this.rect = rect;
+        this.scale = scale;
+        this.color = color;
+        this.measurer = measurer;
+        Block = block;
+    }
 }

@@ -10,7 +10,56 @@ namespace IronPrecinct.Platform;
 /// </summary>
 public sealed class UiElement
 {
-    internal UiElement(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, Color color, float scale)
+    private readonly List<Shadow> effects = [];
+    private UiHit? plainHit;
+    private UiHit? linkHit;
+
+    internal UiElement()
+    {
+        Graphic = null!;
+        Canvas = null!;
+    }
+
+    public Graphic Graphic { get; private set; }
+
+    public GameObject gameObject => Graphic.gameObject;
+
+    public Canvas Canvas { get; private set; }
+
+    public UiRect Rect { get; private set; }
+
+    /// <summary>The scroll view or mask that clips this control, if any.</summary>
+    public UiRect? Clip { get; private set; }
+
+    /// <summary>The graphic's colour times a button's tint for its state.</summary>
+    public Color Color { get; private set; }
+
+    /// <summary>Window pixels per canvas unit for this control (effect distances are in canvas units).</summary>
+    public float Scale { get; private set; }
+
+    public Image? Image => Graphic as Image;
+
+    public Texture2D? Picture => (Graphic as Image)?.sprite;
+
+    /// <summary>The rectangle the picture covers: the whole rectangle, or less when its aspect is kept.</summary>
+    public UiRect PictureRect { get; internal set; }
+
+    public UiFill Fill { get; internal set; }
+
+    public TextBlock? Text { get; internal set; }
+
+    public IReadOnlyList<Shadow> Effects => effects;
+
+    /// <summary>The rectangle as it shows: clipped by its scroll view or mask.</summary>
+    public UiRect VisibleRect => Clip is { } clip ? Rect.Intersect(clip) : Rect;
+
+    /// <summary>Takes the pointer: a raycast target, or a label with links (over its links only).</summary>
+    internal bool TakesPointer => Graphic.raycastTarget || Text is { HasLinks: true };
+
+    internal List<Shadow> EffectList => effects;
+
+    /// <summary>Fills this pooled element in for another control (or the same one again).</summary>
+    internal void Set(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, Color color, float scale)
     {
         Graphic = graphic;
         Canvas = canvas;
@@ -18,41 +67,17 @@ public sealed class UiElement
         Clip = clip;
         Color = color;
         Scale = scale;
+        Text = null;
+        effects.Clear();
     }
 
-    public Graphic Graphic { get; }
-
-    public GameObject gameObject => Graphic.gameObject;
-
-    public Canvas Canvas { get; }
-
-    public UiRect Rect { get; }
-
-    /// <summary>The scroll view or mask that clips this control, if any.</summary>
-    public UiRect? Clip { get; }
-
-    /// <summary>The graphic's colour times a button's tint for its state.</summary>
-    public Color Color { get; }
-
-    /// <summary>Window pixels per canvas unit for this control (effect distances are in canvas units).</summary>
-    public float Scale { get; }
-
-    public Image? Image => Graphic as Image;
-
-    public Texture2D? Picture => (Graphic as Image)?.sprite;
-
-    /// <summary>The rectangle the picture covers: the whole rectangle, or less when its aspect is kept.</summary>
-    public UiRect PictureRect { get; internal init; }
-
-    public UiFill Fill { get; internal init; }
-
-    public TextBlock? Text { get; internal init; }
-
-    public IReadOnlyList<Shadow> Effects { get; internal init; } = [];
-
-    /// <summary>The rectangle as it shows: clipped by its scroll view or mask.</summary>
-    public UiRect VisibleRect => Clip is { } clip ? Rect.Intersect(clip) : Rect;
-
-    /// <summary>Takes the pointer: a raycast target, or a label with links (over its links only).</summary>
-    internal bool TakesPointer => Graphic.raycastTarget || Text is { HasLinks: true };
+    /// <summary>A hit on this element, kept so that hovering the same control each frame makes no new one.</summary>
+    internal UiHit HitOn(string? link)
+    {
+        if (link is null)
+            return plainHit ??= new UiHit(this, null);
+        if (linkHit is null || linkHit.Link != link)
+            linkHit = new UiHit(this, link);
+        return linkHit;
+    }
 }

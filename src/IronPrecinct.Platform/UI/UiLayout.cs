@@ -30,7 +30,8 @@ namespace IronPrecinct.Platform;
 public sealed class UiLayout
 {
     private readonly World world;
-    private UiFrame? emptyFrame;
+    private readonly List<Canvas> canvases = [];
+    private readonly Pass pass = new();
 
     internal UiLayout(World world) => this.world = world;
 
@@ -40,88 +41,135 @@ public sealed class UiLayout
     public static float ScaleFor(int screenWidth, int screenHeight) =>
         MathF.Min(Math.Max(1, screenWidth) / Canvas.ReferenceWidth, Math.Max(1, screenHeight) / Canvas.ReferenceHeight);
 
+    /// <summary>A layout of its own, which later layouts leave as it is.</summary>
     public UiFrame Compute(int screenWidth, int screenHeight)
     {
+        var frame = new UiFrame();
+        ComputeInto(frame, screenWidth, screenHeight);
+        return frame;
+    }
+
+    /// <summary>Lays the interface out again into a frame kept from before, reusing its lists and elements.</summary>
+    internal void ComputeInto(UiFrame frame, int screenWidth, int screenHeight)
+    {
         var scale = ScaleFor(screenWidth, screenHeight);
+        frame.Begin(screenWidth, screenHeight, scale);
         if (world.FindObjectOfType<Canvas>() is null)
-            return EmptyFrame(screenWidth, screenHeight, scale);
-        var canvases = RootCanvases();
-        var pass = new Pass(TextMeasurer, canvases);
+            return;
+        CollectRootCanvases();
         var canvasRect = new UiRect(0f, 0f, Math.Max(1, screenWidth) / scale, Math.Max(1, screenHeight) / scale);
         var mapping = new UiMapping(new Vector2(scale), Vector2.Zero);
-        foreach (var canvas in canvases)
-            pass.Visit(canvas.gameObject, canvas, canvasRect, mapping, null);
-        return new UiFrame(screenWidth, screenHeight, scale, pass.Elements, pass.Nodes);
+        pass.Run(TextMeasurer, canvases, frame, canvasRect, mapping);
+        canvases.Clear();
     }
 
-    // Without a canvas there is nothing to lay out; one empty frame is reused so that an idle
-    // frame allocates nothing.
-    private UiFrame EmptyFrame(int screenWidth, int screenHeight, float scale)
+    /// <summary>The enabled canvases not inside another, by sorting order (a stable sort: equal orders keep their order).</summary>
+    private void CollectRootCanvases()
     {
-        if (emptyFrame is null || emptyFrame.ScreenWidth != screenWidth || emptyFrame.ScreenHeight != screenHeight)
-            emptyFrame = new UiFrame(screenWidth, screenHeight, scale, [], []);
-        return emptyFrame;
+        world.FindObjectsOfType(canvases);
+        var kept = 0;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.enabled && canvas.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
+                canvases[kept++] = canvas;
+        }
+        canvases.RemoveRange(kept, canvases.Count - kept);
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && canvases[j].sortingOrder > canvas.sortingOrder; j--)
+                canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
+        }
     }
-
-    private List<Canvas> RootCanvases() => world.FindObjectsOfType<Canvas>()
-        .Where(c => c.enabled && c.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
-        .OrderBy(c => c.sortingOrder)
-        .ToList();
 
     /// <summary>
     /// One layout. It first gathers the parts of every shown object of the canvases (and the
-    /// buttons, sliders and scroll views among them), then places them depth first.
+    /// buttons, sliders and scroll views among them), then places them depth first. Its tables
+    /// and lists are kept from layout to layout, one set of child lists per depth.
     /// </summary>
     private sealed class Pass
     {
-        private readonly ITextMeasurer measurer;
         private readonly Dictionary<GameObject, UiParts> parts = [];
         private readonly Dictionary<Graphic, Button> buttonsByGraphic = [];
         private readonly Dictionary<Image, Slider> slidersByFill = [];
         private readonly Dictionary<GameObject, ScrollRect> scrollsByContent = [];
         private readonly Dictionary<GameObject, ScrollRect> scrollsByViewport = [];
+        private readonly List<List<GameObject>> childrenByDepth = [];
+        private readonly List<List<UiRect>> naturalByDepth = [];
+        private readonly List<List<UiRect>> placedByDepth = [];
+        private ITextMeasurer measurer = null!;
+        private UiFrame frame = null!;
 
-        public Pass(ITextMeasurer measurer, List<Canvas> canvases)
+        public void Run(ITextMeasurer textMeasurer, List<Canvas> canvases, UiFrame into, UiRect canvasRect, UiMapping mapping)
         {
-            this.measurer = measurer;
-            foreach (var canvas in canvases)
-                Gather(canvas.gameObject);
+            measurer = textMeasurer;
+            frame = into;
+            try
+            {
+                foreach (var canvas in canvases)
+                    Gather(canvas.gameObject, 0);
+                foreach (var canvas in canvases)
+                    Visit(canvas.gameObject, canvas, canvasRect, mapping, null, 0);
+            }
+            finally
+            {
+                Clear();
+            }
         }
 
-        public List<UiElement> Elements { get; } = [];
+        private void Clear()
+        {
+            parts.Clear();
+            buttonsByGraphic.Clear();
+            slidersByFill.Clear();
+            scrollsByContent.Clear();
+            scrollsByViewport.Clear();
+            foreach (var children in childrenByDepth)
+                children.Clear();
+            frame = null!;
+        }
 
-        public Dictionary<GameObject, UiNode> Nodes { get; } = [];
-
-        public void Visit(GameObject target, Canvas canvas, UiRect rect, UiMapping mapping, UiRect? clip)
+        private void Visit(GameObject target, Canvas canvas, UiRect rect, UiMapping mapping, UiRect? clip, int depth)
         {
             var own = parts[target];
             var screenRect = mapping.Apply(rect);
-            Nodes[target] = new UiNode(screenRect, mapping, clip);
+            frame.SetNode(target, new UiNode(screenRect, mapping, clip));
             if (own.Graphic is { } graphic)
-                Elements.Add(ElementFor(graphic, canvas, screenRect, clip, mapping.Scale.Y));
-            foreach (var other in own.MoreGraphics ?? [])
-                Elements.Add(ElementFor(other, canvas, screenRect, clip, mapping.Scale.Y));
+                AddElement(graphic, canvas, screenRect, clip, mapping.Scale.Y);
+            if (own.MoreGraphics is { } more)
+            {
+                foreach (var other in more)
+                    AddElement(other, canvas, screenRect, clip, mapping.Scale.Y);
+            }
             var childClip = clip;
             if (own.Masks || scrollsByViewport.ContainsKey(target))
                 childClip = clip is { } outer ? outer.Intersect(screenRect) : screenRect;
-            var children = ShownChildren(target);
-            var natural = children.Select(c => NaturalRect(parts[c], rect)).ToArray();
-            var placed = own.Group is { } group ? LayoutGroupPlacer.Place(group, rect, natural) : natural;
+            var children = ShownChildren(target, depth);
+            var natural = NaturalRects(children, rect, depth);
+            var placed = natural;
+            if (own.Group is { } group)
+            {
+                placed = ListAt(placedByDepth, depth);
+                LayoutGroupPlacer.Place(group, rect, natural, placed);
+            }
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i];
                 var childParts = parts[child];
-                var childRect = Fitted(child, childParts, placed[i]);
+                var childRect = Fitted(child, childParts, placed[i], depth + 1);
                 if (scrollsByContent.TryGetValue(child, out var scroll))
                     childRect = Scrolled(scroll, childRect, mapping);
                 var pivot = childParts.Rect?.pivot ?? new Vector2(0.5f);
                 var pivotPoint = new Vector2(childRect.X, childRect.Y) + (pivot * new Vector2(childRect.Width, childRect.Height));
                 var localScale = new Vector2(child.transform.localScale.X, child.transform.localScale.Y);
-                Visit(child, canvas, childRect, mapping.ScaledAbout(pivotPoint, localScale), childClip);
+                Visit(child, canvas, childRect, mapping.ScaledAbout(pivotPoint, localScale), childClip, depth + 1);
             }
         }
 
-        private void Gather(GameObject target)
+        private void Gather(GameObject target, int depth)
         {
             var own = UiParts.Of(target);
             parts[target] = own;
@@ -139,59 +187,83 @@ public sealed class UiLayout
                     scrollsByViewport.TryAdd(scroll.viewport.Exists() ? scroll.viewport.gameObject : target, scroll);
                     break;
             }
-            foreach (var child in ShownChildren(target))
-                Gather(child);
+            var children = ShownChildren(target, depth);
+            foreach (var child in children)
+                Gather(child, depth + 1);
         }
 
-        private static List<GameObject> ShownChildren(GameObject target)
+        /// <summary>The shown children, in this depth's own list (valid until the next call at the same depth).</summary>
+        private List<GameObject> ShownChildren(GameObject target, int depth)
         {
-            var shown = new List<GameObject>(target.transform.childCount);
-            foreach (var child in target.transform.Children)
+            var shown = ListAt(childrenByDepth, depth);
+            shown.Clear();
+            var children = target.transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 if (child.IsAlive && child.gameObject.activeSelf)
                     shown.Add(child.gameObject);
             }
             return shown;
         }
 
-        private UiElement ElementFor(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, float unitScale)
+        private List<UiRect> NaturalRects(List<GameObject> children, UiRect parentRect, int depth)
+        {
+            var natural = ListAt(naturalByDepth, depth);
+            natural.Clear();
+            foreach (var child in children)
+                natural.Add(NaturalRect(parts[child], parentRect));
+            return natural;
+        }
+
+        private static List<T> ListAt<T>(List<List<T>> lists, int depth)
+        {
+            while (lists.Count <= depth)
+                lists.Add([]);
+            return lists[depth];
+        }
+
+        private void AddElement(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, float unitScale)
         {
             var color = buttonsByGraphic.TryGetValue(graphic, out var button) ? graphic.color * button.currentTint : graphic.color;
-            var effects = Effects(graphic.gameObject);
+            var element = frame.AddElement();
+            element.Set(graphic, canvas, rect, clip, color, unitScale);
+            AddEffects(graphic.gameObject, element.EffectList);
             if (graphic is Text label)
             {
-                var block = TextLayout.LayoutCached(label, rect, unitScale, color, measurer);
-                return new UiElement(graphic, canvas, rect, clip, color, unitScale) { PictureRect = rect, Fill = new UiFill(FillMethod.Horizontal, 1f, rect), Text = block, Effects = effects };
+                element.PictureRect = rect;
+                element.Fill = new UiFill(FillMethod.Horizontal, 1f, rect);
+                element.Text = TextLayout.LayoutCached(label, rect, unitScale, color, measurer);
+                return;
             }
             var image = graphic as Image;
             var pictureRect = image is { preserveAspect: true, sprite: { } sprite } ? Fit(rect, sprite) : rect;
-            var fill = image switch
+            element.PictureRect = pictureRect;
+            element.Fill = image switch
             {
                 not null when slidersByFill.TryGetValue(image, out var slider) => new UiFill(FillMethod.Horizontal, slider.normalizedValue, pictureRect),
                 { type: ImageType.Filled } => new UiFill(image.fillMethod, image.fillAmount, pictureRect),
                 _ => new UiFill(FillMethod.Horizontal, 1f, pictureRect),
             };
-            return new UiElement(graphic, canvas, rect, clip, color, unitScale) { PictureRect = pictureRect, Fill = fill, Effects = effects };
         }
 
-        private static IReadOnlyList<Shadow> Effects(GameObject target)
+        private static void AddEffects(GameObject target, List<Shadow> found)
         {
-            List<Shadow>? found = null;
-            foreach (var component in target.Components)
+            var components = target.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Shadow { enabled: true } effect && effect.IsAlive)
-                    (found ??= []).Add(effect);
+                if (components[i] is Shadow { enabled: true } effect && effect.IsAlive)
+                    found.Add(effect);
             }
-            return found ?? (IReadOnlyList<Shadow>)[];
         }
 
         private static UiRect NaturalRect(UiParts parts, UiRect parentRect) => parts.Rect?.RectIn(parentRect) ?? parentRect;
 
-        private UiRect Fitted(GameObject target, UiParts own, UiRect rect)
+        private UiRect Fitted(GameObject target, UiParts own, UiRect rect, int depth)
         {
             if (own.Fitter is not { } fitter || own.Group is not { } group)
                 return rect;
-            var natural = ShownChildren(target).Select(c => NaturalRect(parts[c], rect)).ToArray();
+            var natural = NaturalRects(ShownChildren(target, depth), rect, depth);
             var preferred = LayoutGroupPlacer.PreferredSize(group, rect, natural);
             var pivot = own.Rect?.pivot ?? new Vector2(0.5f);
             var width = fitter.horizontalFit == FitMode.PreferredSize ? preferred.X : rect.Width;
@@ -207,7 +279,7 @@ public sealed class UiLayout
         private UiRect Scrolled(ScrollRect scroll, UiRect content, UiMapping mapping)
         {
             var viewportObject = scroll.viewport.Exists() ? scroll.viewport.gameObject : scroll.gameObject;
-            if (!Nodes.TryGetValue(viewportObject, out var viewportNode))
+            if (frame.NodeOf(viewportObject) is not { } viewportNode)
                 return content;
             var viewport = mapping.Invert(viewportNode.ScreenRect);
             if (scroll.vertical)

@@ -42,8 +42,10 @@ internal readonly struct UiParts
         Graphic? graphic = null;
         List<Graphic>? more = null;
         Behaviour? control = null;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsAlive)
                 continue;
             switch (component)
