@@ -18,11 +18,16 @@ internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) :
 {
     private const float RadialStepDegrees = 6f;
 
+    // Kept between frames so a radial fill allocates nothing.
+    private readonly List<float> radialCorners = [];
+
     public void Draw(UiFrame frame)
     {
         Rlgl.DisableBackfaceCulling();
-        foreach (var element in frame.Elements)
+        var elements = frame.Elements;
+        for (var i = 0; i < elements.Count; i++)
         {
+            var element = elements[i];
             if (element.Clip is { } clip)
             {
                 if (clip.IsEmpty)
@@ -42,32 +47,51 @@ internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) :
 
     public void Dispose() => fonts.Dispose();
 
+    // Index loops over the frame's lists: an enumerator through the interface would allocate each frame.
     private void DrawLabel(UiElement element, TextBlock block)
     {
-        foreach (var effect in element.Effects)
+        var pieces = block.Pieces;
+        var effects = element.Effects;
+        for (var e = 0; e < effects.Count; e++)
         {
-            foreach (var offset in Offsets(effect, element.Scale))
+            var effect = effects[e];
+            for (var o = 0; o < OffsetCount(effect); o++)
             {
-                foreach (var piece in block.Pieces)
+                var offset = Offset(effect, element.Scale, o);
+                for (var p = 0; p < pieces.Count; p++)
+                {
+                    var piece = pieces[p];
                     fonts.Draw(piece.Text, piece.Font, piece.FontSize, piece.Bold, piece.Italic, new Vector2(piece.Rect.X, piece.Rect.Y) + offset, Colors.ToRaylib(EffectColor(effect, piece.Color)));
+                }
             }
         }
-        foreach (var piece in block.Pieces)
+        for (var p = 0; p < pieces.Count; p++)
+        {
+            var piece = pieces[p];
             fonts.Draw(piece.Text, piece.Font, piece.FontSize, piece.Bold, piece.Italic, new Vector2(piece.Rect.X, piece.Rect.Y), Colors.ToRaylib(piece.Color));
+        }
     }
 
     private void DrawImage(UiElement element)
     {
         var picture = element.Picture is { } sprite ? textures.Get(sprite) : null;
-        foreach (var effect in element.Effects)
+        var effects = element.Effects;
+        for (var e = 0; e < effects.Count; e++)
         {
-            foreach (var offset in Offsets(effect, element.Scale))
-                DrawFilled(element.Fill, offset, picture, Colors.ToRaylib(EffectColor(effect, element.Color)));
+            var effect = effects[e];
+            for (var o = 0; o < OffsetCount(effect); o++)
+                DrawFilled(element.Fill, Offset(effect, element.Scale, o), picture, Colors.ToRaylib(EffectColor(effect, element.Color)));
         }
         DrawFilled(element.Fill, Vector2.Zero, picture, Colors.ToRaylib(element.Color));
     }
 
-    private static void DrawFilled(UiFill fill, Vector2 offset, Texture2D? picture, RaylibColor color)
+    private static void AddUpTo(List<float> corners, float angle, float sweep)
+    {
+        if (angle <= sweep)
+            corners.Add(angle);
+    }
+
+    private void DrawFilled(UiFill fill, Vector2 offset, Texture2D? picture, RaylibColor color)
     {
         if (fill.Amount <= 0f || fill.Rect.IsEmpty || color.A == 0)
             return;
@@ -91,17 +115,22 @@ internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) :
     }
 
     /// <summary>A fan from the centre, clockwise from 12 o'clock, out to the rectangle's edge.</summary>
-    private static void DrawRadial(UiFill fill, Vector2 offset, Texture2D? picture, RaylibColor color)
+    private void DrawRadial(UiFill fill, Vector2 offset, Texture2D? picture, RaylibColor color)
     {
         var rect = fill.Rect;
         var centre = rect.Center;
         var sweep = fill.SweepDegrees;
         // The rectangle's own corners are steps too, so the fan never cuts one off.
         var cornerAngle = MathF.Atan2(rect.Width, rect.Height) * 180f / MathF.PI;
-        var corners = new List<float> { sweep, cornerAngle, 180f - cornerAngle, 180f + cornerAngle, 360f - cornerAngle };
+        var corners = radialCorners;
+        corners.Clear();
+        AddUpTo(corners, sweep, sweep);
+        AddUpTo(corners, cornerAngle, sweep);
+        AddUpTo(corners, 180f - cornerAngle, sweep);
+        AddUpTo(corners, 180f + cornerAngle, sweep);
+        AddUpTo(corners, 360f - cornerAngle, sweep);
         for (var angle = 0f; angle < sweep; angle += RadialStepDegrees)
             corners.Add(angle);
-        corners.RemoveAll(angle => angle > sweep);
         corners.Sort();
         Rlgl.SetTexture(picture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
@@ -139,18 +168,19 @@ internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) :
 
     private static GameColor EffectColor(Shadow effect, GameColor graphic) => effect.effectColor with { a = effect.effectColor.a * graphic.a };
 
-    /// <summary>A shadow once at its distance; an outline at the four diagonals. Distances are canvas units, y downwards.</summary>
-    private static IEnumerable<Vector2> Offsets(Shadow effect, float scale)
+    /// <summary>A shadow once at its distance; an outline at the four diagonals.</summary>
+    private static int OffsetCount(Shadow effect) => effect is Outline ? 4 : 1;
+
+    /// <summary>The effect's offset number <paramref name="index"/>. Distances are canvas units, y downwards.</summary>
+    private static Vector2 Offset(Shadow effect, float scale, int index)
     {
         var distance = effect.effectDistance * scale;
-        if (effect is not Outline)
+        return index switch
         {
-            yield return distance;
-            yield break;
-        }
-        yield return new Vector2(distance.X, distance.Y);
-        yield return new Vector2(-distance.X, distance.Y);
-        yield return new Vector2(distance.X, -distance.Y);
-        yield return new Vector2(-distance.X, -distance.Y);
+            0 => distance,
+            1 => new Vector2(-distance.X, distance.Y),
+            2 => new Vector2(distance.X, -distance.Y),
+            _ => new Vector2(-distance.X, -distance.Y),
+        };
     }
 }
