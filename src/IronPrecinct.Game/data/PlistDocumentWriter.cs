@@ -18,7 +18,10 @@ internal sealed class PlistDocumentWriter
         "<!DOCTYPE plist PUBLIC \"" + PListManager.PublicIdentifier + "\" \"" + PListManager.SystemIdentifier + "\">\n" +
         "<plist version=\"" + PListManager.SUPPORTED_VERSION + "\">";
 
-    private static readonly byte[] Preamble = Encoding.UTF8.GetPreamble();
+    private static readonly byte[] HeaderBytes = [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(Header)];
+
+    // A newline and enough spaces for any depth the writer is likely to meet; deeper levels add more.
+    private static readonly byte[] Indents = Encoding.ASCII.GetBytes("\n" + new string(' ', 64));
 
     // Everything element text cannot carry as it is: markup, carriage returns, control
     // characters, surrogates (checked in pairs) and the two non-characters.
@@ -26,7 +29,8 @@ internal sealed class PlistDocumentWriter
         [.. "&<>\r", .. Enumerable.Range(0, 0x20).Where(c => c is not ('\t' or '\n')).Select(c => (char)c),
          .. Enumerable.Range(0xD800, 0x800).Select(c => (char)c), '\uFFFE', '\uFFFF']);
 
-    private readonly StringBuilder text = new(4096);
+    private byte[] buffer = new byte[8192];
+    private int length;
 
     // A character the format cannot hold fails the whole document, but only once the walk is
     // done, as the tree writer did: a missing value found later is still the reported fault.
@@ -36,7 +40,7 @@ internal sealed class PlistDocumentWriter
     public static byte[]? Write(Hashtable plist)
     {
         var writer = new PlistDocumentWriter();
-        writer.text.Append(Header);
+        writer.Append(HeaderBytes);
         if (!writer.WriteDict(plist, 1))
         {
             Debug.Log("Failed to save plist data to root dict node: " + plist);
@@ -47,8 +51,8 @@ internal sealed class PlistDocumentWriter
             Debug.LogError("Could not write the plist: " + writer.badText);
             return null;
         }
-        writer.text.Append("\n</plist>");
-        return writer.ToBytes();
+        writer.Append("\n</plist>"u8);
+        return writer.buffer.AsSpan(0, writer.length).ToArray();
     }
 
     private bool WriteDict(Hashtable dict, int depth)
@@ -60,22 +64,44 @@ internal sealed class PlistDocumentWriter
         }
         Open("dict", depth);
         // The table's order carries no meaning; a fixed one keeps saved files stable.
-        var keys = new string[dict.Count];
-        var k = 0;
-        foreach (var key in dict.Keys)
-            keys[k++] = key.ToString() ?? "";
-        Array.Sort(keys, StringComparer.Ordinal);
-        foreach (var key in keys)
+        var (keys, values) = SortedEntries(dict);
+        for (var i = 0; i < keys.Length; i++)
         {
-            Element("key", key, depth + 1);
-            if (!WriteValue(dict[key], depth + 1))
+            Element("key", keys[i], depth + 1);
+            if (!WriteValue(values[i], depth + 1))
             {
-                Debug.Log("Failed to save value to plist node: " + key);
+                Debug.Log("Failed to save value to plist node: " + keys[i]);
                 return false;
             }
         }
         Close("dict", depth);
         return true;
+    }
+
+    // Entries in ordinal order of their key text. A key that is not a string is written as its
+    // text, and its value is the one that text finds in the table, as the tree writer did.
+    private static (string[] Keys, object?[] Values) SortedEntries(Hashtable dict)
+    {
+        var keys = new string[dict.Count];
+        var values = new object?[dict.Count];
+        var i = 0;
+        var allText = true;
+        // Key and Value of the enumerator itself, so no entry is boxed.
+        var entries = dict.GetEnumerator();
+        while (entries.MoveNext())
+        {
+            var key = entries.Key;
+            allText &= key is string;
+            keys[i] = key.ToString() ?? "";
+            values[i++] = entries.Value;
+        }
+        if (!allText)
+        {
+            for (i = 0; i < keys.Length; i++)
+                values[i] = dict[keys[i]];
+        }
+        Array.Sort(keys, values, StringComparer.Ordinal);
+        return (keys, values);
     }
 
     private bool WriteArray(ArrayList array, int depth)
@@ -86,9 +112,9 @@ internal sealed class PlistDocumentWriter
             return true;
         }
         Open("array", depth);
-        foreach (var item in array)
+        for (var i = 0; i < array.Count; i++)
         {
-            if (!WriteValue(item, depth + 1))
+            if (!WriteValue(array[i], depth + 1))
                 return false;
         }
         Close("array", depth);
@@ -106,7 +132,10 @@ internal sealed class PlistDocumentWriter
                 return true;
             case short or int or long:
                 Open("integer", depth);
-                text.Append(CultureInfo.InvariantCulture, $"{Convert.ToInt64(value, CultureInfo.InvariantCulture)}").Append("</integer>");
+                Reserve(20);
+                Convert.ToInt64(value, CultureInfo.InvariantCulture).TryFormat(buffer.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
+                length += written;
+                Append("</integer>"u8);
                 return true;
             case float or double or decimal:
                 Element("real", Convert.ToString(value, CultureInfo.InvariantCulture)!, depth);
@@ -127,31 +156,53 @@ internal sealed class PlistDocumentWriter
         }
     }
 
-    private void Indent(int depth) => text.Append('\n').Append(' ', depth * 2);
+    private void Indent(int depth)
+    {
+        var spaces = depth * 2;
+        if (spaces < Indents.Length)
+        {
+            Append(Indents.AsSpan(0, spaces + 1));
+            return;
+        }
+        Append(Indents);
+        for (var i = Indents.Length - 1; i < spaces; i++)
+            Append(" "u8);
+    }
 
     private void Open(string name, int depth)
     {
         Indent(depth);
-        text.Append('<').Append(name).Append('>');
+        Append("<"u8);
+        AppendAscii(name);
+        Append(">"u8);
     }
 
     private void Close(string name, int depth)
     {
         Indent(depth);
-        text.Append("</").Append(name).Append('>');
+        EndTag(name);
+    }
+
+    private void EndTag(string name)
+    {
+        Append("</"u8);
+        AppendAscii(name);
+        Append(">"u8);
     }
 
     private void Empty(string name, int depth)
     {
         Indent(depth);
-        text.Append('<').Append(name).Append(" />");
+        Append("<"u8);
+        AppendAscii(name);
+        Append(" />"u8);
     }
 
     private void Element(string name, string content, int depth)
     {
         Open(name, depth);
         AppendEscaped(content);
-        text.Append("</").Append(name).Append('>');
+        EndTag(name);
     }
 
     // Element text as the XML writer escapes it (carriage returns as references, so they survive
@@ -161,22 +212,22 @@ internal sealed class PlistDocumentWriter
         var first = content.AsSpan().IndexOfAny(NeedsCare);
         if (first < 0)
         {
-            text.Append(content);
+            AppendText(content);
             return;
         }
         var start = 0;
         for (var i = first; i < content.Length; i++)
         {
             var c = content[i];
-            string? replacement = c switch
+            var replacement = c switch
             {
-                '&' => "&amp;",
-                '<' => "&lt;",
-                '>' => "&gt;",
-                '\r' => "&#xD;",
-                _ => null,
+                '&' => "&amp;"u8,
+                '<' => "&lt;"u8,
+                '>' => "&gt;"u8,
+                '\r' => "&#xD;"u8,
+                _ => [],
             };
-            if (replacement is null)
+            if (replacement.IsEmpty)
             {
                 if (IsPlain(c))
                     continue;
@@ -188,10 +239,11 @@ internal sealed class PlistDocumentWriter
                 badText ??= Invalid(content, i);
                 continue;
             }
-            text.Append(content, start, i - start).Append(replacement);
+            AppendText(content.AsSpan(start, i - start));
+            Append(replacement);
             start = i + 1;
         }
-        text.Append(content, start, content.Length - start);
+        AppendText(content.AsSpan(start));
     }
 
     private static bool IsPlain(char c) =>
@@ -212,20 +264,30 @@ internal sealed class PlistDocumentWriter
 
     private static string Format(FormattableString message) => message.ToString(CultureInfo.InvariantCulture);
 
-    private byte[] ToBytes()
+    private void Reserve(int bytes)
     {
-        var encoder = Encoding.UTF8.GetEncoder();
-        var count = Preamble.Length;
-        foreach (var chunk in text.GetChunks())
-            count += encoder.GetByteCount(chunk.Span, flush: false);
-        count += encoder.GetByteCount([], flush: true);
-        encoder.Reset();
-        var bytes = new byte[count];
-        Preamble.CopyTo(bytes, 0);
-        var at = Preamble.Length;
-        foreach (var chunk in text.GetChunks())
-            at += encoder.GetBytes(chunk.Span, bytes.AsSpan(at), flush: false);
-        encoder.GetBytes([], bytes.AsSpan(at), flush: true);
-        return bytes;
+        if (length + bytes <= buffer.Length)
+            return;
+        Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + bytes));
+    }
+
+    private void Append(ReadOnlySpan<byte> bytes)
+    {
+        Reserve(bytes.Length);
+        bytes.CopyTo(buffer.AsSpan(length));
+        length += bytes.Length;
+    }
+
+    // Element names are plain ASCII: one byte a character.
+    private void AppendAscii(string name)
+    {
+        Reserve(name.Length);
+        length += Encoding.ASCII.GetBytes(name, buffer.AsSpan(length));
+    }
+
+    private void AppendText(ReadOnlySpan<char> chars)
+    {
+        Reserve(Encoding.UTF8.GetMaxByteCount(chars.Length));
+        length += Encoding.UTF8.GetBytes(chars, buffer.AsSpan(length));
     }
 }
