@@ -23,11 +23,7 @@ internal sealed class PlistDocumentWriter
     // A newline and enough spaces for any depth the writer is likely to meet; deeper levels add more.
     private static readonly byte[] Indents = Encoding.ASCII.GetBytes("\n" + new string(' ', 64));
 
-    // Everything element text cannot carry as it is: markup, carriage returns, control
-    // characters, surrogates (checked in pairs) and the two non-characters.
-    private static readonly SearchValues<char> NeedsCare = SearchValues.Create(
-        [.. "&<>\r", .. Enumerable.Range(0, 0x20).Where(c => c is not ('\t' or '\n')).Select(c => (char)c),
-         .. Enumerable.Range(0xD800, 0x800).Select(c => (char)c), '\uFFFE', '\uFFFF']);
+    private static readonly SearchValues<char> Markup = SearchValues.Create("&<>");
 
     private byte[] buffer = new byte[8192];
     private int length;
@@ -59,22 +55,22 @@ internal sealed class PlistDocumentWriter
     {
         if (dict.Count == 0)
         {
-            Empty("dict", depth);
+            Tag("<dict />"u8, depth);
             return true;
         }
-        Open("dict", depth);
+        Tag("<dict>"u8, depth);
         // The table's order carries no meaning; a fixed one keeps saved files stable.
         var (keys, values) = SortedEntries(dict);
         for (var i = 0; i < keys.Length; i++)
         {
-            Element("key", keys[i], depth + 1);
+            Element("<key>"u8, "</key>"u8, keys[i], depth + 1);
             if (!WriteValue(values[i], depth + 1))
             {
                 Debug.Log("Failed to save value to plist node: " + keys[i]);
                 return false;
             }
         }
-        Close("dict", depth);
+        Tag("</dict>"u8, depth);
         return true;
     }
 
@@ -108,16 +104,16 @@ internal sealed class PlistDocumentWriter
     {
         if (array.Count == 0)
         {
-            Empty("array", depth);
+            Tag("<array />"u8, depth);
             return true;
         }
-        Open("array", depth);
+        Tag("<array>"u8, depth);
         for (var i = 0; i < array.Count; i++)
         {
             if (!WriteValue(array[i], depth + 1))
                 return false;
         }
-        Close("array", depth);
+        Tag("</array>"u8, depth);
         return true;
     }
 
@@ -128,30 +124,30 @@ internal sealed class PlistDocumentWriter
             case null:
                 return false;
             case string s:
-                Element("string", s, depth);
+                Element("<string>"u8, "</string>"u8, s, depth);
                 return true;
             case short or int or long:
-                Open("integer", depth);
+                Tag("<integer>"u8, depth);
                 Reserve(20);
                 Convert.ToInt64(value, CultureInfo.InvariantCulture).TryFormat(buffer.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
                 length += written;
                 Append("</integer>"u8);
                 return true;
             case float or double or decimal:
-                Element("real", Convert.ToString(value, CultureInfo.InvariantCulture)!, depth);
+                Element("<real>"u8, "</real>"u8, Convert.ToString(value, CultureInfo.InvariantCulture)!, depth);
                 return true;
             case DateTime date:
-                Element("date", PListManager.DateText(date), depth);
+                Element("<date>"u8, "</date>"u8, PListManager.DateText(date), depth);
                 return true;
             case bool flag:
-                Empty(flag ? "true" : "false", depth);
+                Tag(flag ? "<true />"u8 : "<false />"u8, depth);
                 return true;
             case Hashtable table:
                 return WriteDict(table, depth);
             case ArrayList list:
                 return WriteArray(list, depth);
             default:
-                Element("data", Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", depth);
+                Element("<data>"u8, "</data>"u8, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", depth);
                 return true;
         }
     }
@@ -169,47 +165,29 @@ internal sealed class PlistDocumentWriter
             Append(" "u8);
     }
 
-    private void Open(string name, int depth)
+    // A tag on a line of its own: opening, closing or empty.
+    private void Tag(ReadOnlySpan<byte> tag, int depth)
     {
         Indent(depth);
-        Append("<"u8);
-        AppendAscii(name);
-        Append(">"u8);
+        Append(tag);
     }
 
-    private void Close(string name, int depth)
+    private void Element(ReadOnlySpan<byte> open, ReadOnlySpan<byte> close, string content, int depth)
     {
-        Indent(depth);
-        EndTag(name);
-    }
-
-    private void EndTag(string name)
-    {
-        Append("</"u8);
-        AppendAscii(name);
-        Append(">"u8);
-    }
-
-    private void Empty(string name, int depth)
-    {
-        Indent(depth);
-        Append("<"u8);
-        AppendAscii(name);
-        Append(" />"u8);
-    }
-
-    private void Element(string name, string content, int depth)
-    {
-        Open(name, depth);
+        Tag(open, depth);
         AppendEscaped(content);
-        EndTag(name);
+        Append(close);
     }
 
     // Element text as the XML writer escapes it (carriage returns as references, so they survive
     // reading back); characters XML cannot hold are the document's fault.
     private void AppendEscaped(string content)
     {
-        var first = content.AsSpan().IndexOfAny(NeedsCare);
+        // Most text is plain: no markup and nothing outside the common range of characters.
+        var first = content.AsSpan().IndexOfAny(Markup);
+        var unusual = content.AsSpan().IndexOfAnyExceptInRange(' ', '\uD7FF');
+        if (unusual >= 0 && (first < 0 || unusual < first))
+            first = unusual;
         if (first < 0)
         {
             AppendText(content);
@@ -276,13 +254,6 @@ internal sealed class PlistDocumentWriter
         Reserve(bytes.Length);
         bytes.CopyTo(buffer.AsSpan(length));
         length += bytes.Length;
-    }
-
-    // Element names are plain ASCII: one byte a character.
-    private void AppendAscii(string name)
-    {
-        Reserve(name.Length);
-        length += Encoding.ASCII.GetBytes(name, buffer.AsSpan(length));
     }
 
     private void AppendText(ReadOnlySpan<char> chars)
