@@ -25,7 +25,8 @@ internal sealed class PlistDocumentWriter
 
     private static readonly SearchValues<char> Markup = SearchValues.Create("&<>");
 
-    private byte[] buffer = new byte[8192];
+    // Borrowed for the walk; only the finished document is a new array.
+    private byte[] buffer = ArrayPool<byte>.Shared.Rent(8192);
     private int length;
 
     // A character the format cannot hold fails the whole document, but only once the walk is
@@ -36,19 +37,31 @@ internal sealed class PlistDocumentWriter
     public static byte[]? Write(Hashtable plist)
     {
         var writer = new PlistDocumentWriter();
-        writer.Append(HeaderBytes);
-        if (!writer.WriteDict(plist, 1))
+        try
+        {
+            return writer.WriteDocument(plist);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(writer.buffer);
+        }
+    }
+
+    private byte[]? WriteDocument(Hashtable plist)
+    {
+        Append(HeaderBytes);
+        if (!WriteDict(plist, 1))
         {
             Debug.Log("Failed to save plist data to root dict node: " + plist);
             return null;
         }
-        if (writer.badText is not null)
+        if (badText is not null)
         {
-            Debug.LogError("Could not write the plist: " + writer.badText);
+            Debug.LogError("Could not write the plist: " + badText);
             return null;
         }
-        writer.Append("\n</plist>"u8);
-        return writer.buffer.AsSpan(0, writer.length).ToArray();
+        Append("\n</plist>"u8);
+        return buffer.AsSpan(0, length).ToArray();
     }
 
     private bool WriteDict(Hashtable dict, int depth)
@@ -246,7 +259,10 @@ internal sealed class PlistDocumentWriter
     {
         if (length + bytes <= buffer.Length)
             return;
-        Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + bytes));
+        var larger = ArrayPool<byte>.Shared.Rent(Math.Max(buffer.Length * 2, length + bytes));
+        buffer.AsSpan(0, length).CopyTo(larger);
+        ArrayPool<byte>.Shared.Return(buffer);
+        buffer = larger;
     }
 
     private void Append(ReadOnlySpan<byte> bytes)
