@@ -10,9 +10,9 @@ namespace IronPrecinct.Desktop;
 
 /// <summary>
 /// The game in a window: real frame time, the window's input, Raylib sound, and each frame's
-/// drawing (the world from its camera, then the canvases). F11 toggles fullscreen, F12 saves a
-/// screenshot under the writable folder, closing the window quits in order. The game's
-/// fullscreen and vsync choices are applied between frames.
+/// drawing (the world from its camera, then the canvases). F11 toggles (borderless) fullscreen,
+/// F12 saves a screenshot under the writable folder, closing the window quits in order. The
+/// game's fullscreen and vsync choices are applied between frames.
 /// </summary>
 internal sealed class DesktopHost : GameHost
 {
@@ -136,7 +136,7 @@ internal sealed class DesktopHost : GameHost
     private void HandleHostKeys()
     {
         if (Input.GetKeyDown(KeyCode.F11))
-            Raylib.ToggleBorderlessWindowed();
+            Fullscreen = !Fullscreen;
         if (Input.GetKeyDown(KeyCode.F12))
             RequestScreenshot(NextScreenshotPath());
     }
