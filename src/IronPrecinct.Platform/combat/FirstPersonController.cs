@@ -11,6 +11,8 @@ namespace IronPrecinct.Platform;
 /// </summary>
 public sealed class FirstPersonController : Behaviour
 {
+    private const float MaxStepSeconds = 0.1f;
+
     public Transform? head;
     public float walkSpeed = 4.2f;
     public float runSpeed = 7f;
@@ -126,7 +128,8 @@ public sealed class FirstPersonController : Behaviour
 
     private void Fall(Vector3 planar)
     {
-        var delta = Time.deltaTime;
+        // A long frame (a scene that took a while to load) must not throw the player through the ground.
+        var delta = MathF.Min(Time.deltaTime, MaxStepSeconds);
         if (body is null || delta <= 0f)
             return;
         fallSpeed -= gravity * delta;
