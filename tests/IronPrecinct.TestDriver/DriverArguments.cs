@@ -1,6 +1,6 @@
 namespace IronPrecinct.TestDriver;
 
-internal sealed record DriverArguments(string DataFolder, string SceneSet, string? FirstScene, int? Frames, float FrameStep, int? Seed)
+internal sealed record DriverArguments(string DataFolder, string SceneSet, string? FirstScene, int? Frames, float FrameStep, int? Seed, string? Script)
 {
     public static DriverArguments? Parse(string[] args)
     {
@@ -10,6 +10,7 @@ internal sealed record DriverArguments(string DataFolder, string SceneSet, strin
         int? frames = null;
         var step = 1f / 60f;
         int? seed = null;
+        string? script = null;
         if (args.Length % 2 != 0)
             return null;
         for (var i = 0; i + 1 < args.Length; i += 2)
@@ -22,10 +23,11 @@ internal sealed record DriverArguments(string DataFolder, string SceneSet, strin
                 case "--scene": scene = value; break;
                 case "--frames": frames = int.Parse(value, System.Globalization.CultureInfo.InvariantCulture); break;
                 case "--step": step = float.Parse(value, System.Globalization.CultureInfo.InvariantCulture); break;
+                case "--script": script = value; break;
                 case "--seed": seed = int.Parse(value, System.Globalization.CultureInfo.InvariantCulture); break;
                 default: return null;
             }
         }
-        return data is null ? null : new DriverArguments(data, sceneSet, scene, frames, step, seed);
+        return data is null ? null : new DriverArguments(data, sceneSet, scene, frames, step, seed, script);
     }
 }

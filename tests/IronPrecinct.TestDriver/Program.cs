@@ -2,11 +2,12 @@ using IronPrecinct.Platform;
 using IronPrecinct.TestDriver;
 
 // Runs scenes headless and unthrottled in a real process, so tests can start it and kill it.
-//   IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS]
+//   IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS] [--script save-loop|returning]
+const string Usage = "usage: IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS] [--script save-loop|returning]";
 var arguments = DriverArguments.Parse(args);
 if (arguments is null)
 {
-    Console.Error.WriteLine("usage: IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS]");
+    Console.Error.WriteLine(Usage);
     return 2;
 }
 
@@ -14,6 +15,18 @@ var scenes = DriverScenes.For(arguments.SceneSet);
 if (scenes is null)
 {
     Console.Error.WriteLine($"Unknown scene set '{arguments.SceneSet}'.");
+    return 2;
+}
+Action<HeadlessHost, TextWriter>? script = arguments.Script switch
+{
+    null => null,
+    "save-loop" => SaveLoopScript.Run,
+    "returning" => ReturningPlayerScript.Run,
+    _ => null,
+};
+if (arguments.Script is not null && script is null)
+{
+    Console.Error.WriteLine($"Unknown script '{arguments.Script}'.");
     return 2;
 }
 
@@ -29,7 +42,9 @@ using var host = new HeadlessHost(
     arguments.FrameStep);
 host.Start(arguments.FirstScene);
 Console.WriteLine("driver: started");
-if (arguments.Frames is { } frames)
+if (script is not null)
+    script(host, Console.Out);
+else if (arguments.Frames is { } frames)
     host.RunFrames(frames);
 else
     while (!host.QuitRequested)

@@ -30,7 +30,11 @@ internal static class UpgradeGroups
     {
         var bought = new List<string>();
         if (upgradedTable?[key] is not Hashtable upgrades)
+        {
+            if (upgradedTable?[key] is not null)
+                Debug.LogWarning("The upgrades of " + key + " are not a table; none are counted.");
             return bought;
+        }
         foreach (DictionaryEntry upgrade in upgrades)
             bought.Add(upgrade.Key + (upgrade.Value?.ToString() ?? ""));
         return bought;

@@ -5,7 +5,8 @@ namespace IronPrecinct.Game;
 
 /// <summary>
 /// Holds the profile in memory. On creation it reads the stored profile, or stores its own
-/// initial one on the first run. A stored text that cannot be read is kept under
+/// initial one on the first run. A stored text that cannot be read, or that has a list without
+/// entries, is kept under
 /// <see cref="BackupKey"/> before the initial profile takes its place.
 /// </summary>
 public sealed class GameDataHandler : Behaviour
@@ -39,7 +40,7 @@ public sealed class GameDataHandler : Behaviour
     public IEnumerator LoadSave()
     {
         var text = PlayerPrefs.GetString(StoreKey);
-        if (ProfileJson.TryRead(text, out var stored, out var problem))
+        if (ProfileJson.TryRead(text, out var stored, out var problem) && (problem = ProfileJson.EmptyList(stored)).Length == 0)
         {
             gameData = stored;
         }

@@ -41,6 +41,20 @@ public static class ProfileJson
         }
     }
 
+    /// <summary>Why a readable profile cannot be played (a list without entries, which every screen starts at), or empty.</summary>
+    public static string EmptyList(GameData profile)
+    {
+        var lists = new (string Name, int Count)[]
+        {
+            (Lists[0], profile.data.levelModel.Length),
+            (Lists[1], profile.data.robotModel.Length),
+            (Lists[2], profile.data.bikeModel.Length),
+            (Lists[3], profile.data.characterModel.Length),
+        };
+        var empty = lists.FirstOrDefault(l => l.Count == 0).Name;
+        return empty is null ? "" : $"its \"{empty}\" list is empty";
+    }
+
     private static string MissingPart(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object)

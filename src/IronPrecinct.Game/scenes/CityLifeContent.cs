@@ -36,8 +36,9 @@ public static class CityLifeContent
         BuildBeacon(root.transform);
         BuildLoadingDock(root.transform);
         var watch = player.AddComponent<PlayerActionWatch>();
-        WirePlayerModes(player, watch);
-        CityTutorial.Build(watch, EngineObject.FindObjectOfType<UIManager>());
+        var hud = Hud();
+        WirePlayerModes(player, watch, hud);
+        CityTutorial.Build(watch, EngineObject.FindObjectOfType<UIManager>(), hud);
     }
 
     /// <summary>What fits the walled arena: supply crates, a breakable car and marked wrecks with their barrel.</summary>
@@ -310,7 +311,7 @@ public static class CityLifeContent
         var wake = car.AddComponent<BoxCollider>();
         wake.isTrigger = true;
         wake.center = new Vector3(0f, 0.8f, 0f);
-        wake.size = new Vector3(3.4f, 2f, 5.6f);
+        wake.size = new Vector3(4.4f, 2f, 6.6f);
         var voice = car.AddComponent<AudioSource>();
         voice.volume = 0.8f;
         var prop = car.AddComponent<DestroyableStaticObject>();
@@ -409,7 +410,18 @@ public static class CityLifeContent
 
     // --- player modes ---
 
-    private static void WirePlayerModes(GameObject player, PlayerActionWatch watch)
+    // The hints and read-outs share the kit's HUD canvas: every canvas costs a layout pass a frame.
+    private static GameObject Hud()
+    {
+        if (EngineObject.FindObjectOfType<CombatHud>() is { } kitHud)
+            return kitHud.gameObject;
+        var canvas = new GameObject("CityHud");
+        canvas.AddComponent<Canvas>().sortingOrder = KitHud.HudSortingOrder;
+        canvas.AddComponent<RectTransform>().Stretch();
+        return canvas;
+    }
+
+    private static void WirePlayerModes(GameObject player, PlayerActionWatch watch, GameObject hud)
     {
         var counter = player.AddComponent<KilometersHandler>();
         watch.onStartedMoving.Bind(counter, nameof(KilometersHandler.onEnter));
@@ -434,6 +446,6 @@ public static class CityLifeContent
         watch.onTransformPressed.Bind(sparks, nameof(ParticleBurst.Play));
         watch.onTransformPressed.Bind(hum, nameof(AudioSource.Play));
 
-        CityStunts.Build(watch);
+        CityStunts.Build(watch, hud);
     }
 }

@@ -6,21 +6,18 @@ namespace IronPrecinct.Game.Scenes;
 /// <summary>The drift and fly read-outs over the player's view, shown by the player's own jumps and sprinting turns.</summary>
 internal static class CityStunts
 {
-    public const int SortingOrder = 12;
-
-    public static void Build(PlayerActionWatch watch)
+    public static void Build(PlayerActionWatch watch, GameObject hud)
     {
-        var canvas = new GameObject("StuntCanvas");
-        canvas.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        canvas.AddComponent<RectTransform>().Stretch();
-        var stunts = canvas.AddComponent<StuntAndDistanceManager>();
-        stunts.driftText = Readout(canvas.transform, "DriftTime", new Vector2(-160f, 220f), new Color(1f, 0.6f, 0.2f));
-        stunts.flytext = Readout(canvas.transform, "FlyTime", new Vector2(160f, 220f), new Color(0.4f, 0.85f, 1f));
+        // The read-outs sit straight on the HUD and are laid out only while shown.
+        var owner = new GameObject("StuntReadouts");
+        var stunts = owner.AddComponent<StuntAndDistanceManager>();
+        stunts.driftText = Readout(hud.transform, "DriftTime", new Vector2(-160f, 220f), new Color(1f, 0.6f, 0.2f));
+        stunts.flytext = Readout(hud.transform, "FlyTime", new Vector2(160f, 220f), new Color(0.4f, 0.85f, 1f));
         stunts.driftTimeUI = stunts.driftText.gameObject;
         stunts.flyTimeUI = stunts.flytext.gameObject;
         stunts.driftTimeUI.SetActive(false);
         stunts.flyTimeUI.SetActive(false);
-        var readouts = canvas.AddComponent<StuntReadouts>();
+        var readouts = owner.AddComponent<StuntReadouts>();
         readouts.stunts = stunts;
         watch.onTookOff.Bind(readouts, nameof(StuntReadouts.TookOff));
         watch.onLanded.Bind(readouts, nameof(StuntReadouts.Landed));

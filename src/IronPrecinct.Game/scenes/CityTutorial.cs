@@ -10,17 +10,13 @@ namespace IronPrecinct.Game.Scenes;
 /// </summary>
 internal static class CityTutorial
 {
-    public const int SortingOrder = 11;
-
-    public static void Build(PlayerActionWatch watch, UIManager? dialogs)
+    public static void Build(PlayerActionWatch watch, UIManager? dialogs, GameObject hud)
     {
-        var canvas = new GameObject("TutorialCanvas");
-        canvas.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        canvas.AddComponent<RectTransform>().Stretch();
-        var hint = Hint(canvas.transform);
+        // The hint sits straight on the HUD and is laid out only while a step shows it.
+        var hint = Hint(hud.transform);
 
         var manager = new GameObject("TutorialManager").AddComponent<TutorialManager>();
-        manager.canvas = canvas;
+        manager.canvas = hud;
         manager.isPlayingSequence = true;
         var move = Step(manager.transform, "Move", "Walk with W A S D", hint);
         var look = Step(manager.transform, "Look", "Move the mouse to look around", hint);

@@ -57,7 +57,12 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         loaded.Clear();
     }
 
-    private static int PixelSize(float fontSize) => Math.Clamp((int)MathF.Round(fontSize * LinePerEm), SmallestSize, LargestSize);
+    /// <summary>Large sizes step by 4 pixels, so resizing the window does not rasterise a font for every pixel size it passes.</summary>
+    private static int PixelSize(float fontSize)
+    {
+        var size = Math.Clamp((int)MathF.Round(fontSize * LinePerEm), SmallestSize, LargestSize);
+        return size <= 48 ? size : (size + 2) / 4 * 4;
+    }
 
     private Font Get(string name, bool bold, bool italic, int size)
     {

@@ -8,7 +8,9 @@ namespace IronPrecinct.Desktop.Rendering;
 /// exact for boxes, and it is cheap on software renderers), linear fog per fragment so a
 /// large ground plane fogs by distance, not by its corners. Vertices arrive in world space,
 /// so the shader needs no model matrix. "unlit" takes the vertex colour as it is (particles,
-/// glowing parts whose light the host works out itself).
+/// glowing parts whose light the host works out itself). The plain variant samples no picture:
+/// on a software renderer a texture lookup per pixel is a large part of the cost, and most
+/// shapes have no picture.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
@@ -37,7 +39,7 @@ internal sealed class LightingShader : IDisposable
         }
         """;
 
-    private const string FragmentCode = """
+    private const string FragmentTemplate = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -50,7 +52,7 @@ internal sealed class LightingShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 colour = texture(texture0, fragTexCoord) * fragColor;
+            vec4 colour = PICTURE fragColor;
             float distance = length(fragPosition - viewPosition);
             float fog = fogOn * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(colour.rgb, fogColor, fog), colour.a);
@@ -66,9 +68,10 @@ internal sealed class LightingShader : IDisposable
     private readonly int fogRangeLocation;
     private readonly int fogOnLocation;
 
-    public LightingShader()
+    public LightingShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        var fragmentCode = FragmentTemplate.Replace("PICTURE", textured ? "texture(texture0, fragTexCoord) *" : "", StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(VertexCode, fragmentCode);
         lightDirectionLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColorLocation = Raylib.GetShaderLocation(Shader, "ambientColor");

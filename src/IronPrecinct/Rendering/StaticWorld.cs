@@ -44,8 +44,12 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
         log.Warning("Shapes marked static change every frame, so their merged meshes are rebuilt every frame: clear isStatic on moving parts.");
     }
 
-    /// <summary>The lit meshes, or the self-lit ones (with the shader's unlit switch on), nearest first so hidden pixels are not shaded.</summary>
-    public void Draw(in Frustum frustum, Vector3 viewer, Material material, Texture2D plain, bool selfLit)
+    /// <summary>
+    /// The lit meshes, or the self-lit ones (with the shader's unlit switch on), nearest first so
+    /// hidden pixels are not shaded; huge shapes (the ground, a road) last, as they lie behind
+    /// most of what stands on them.
+    /// </summary>
+    public void Draw(in Frustum frustum, Vector3 viewer, Material plain, Material textured, bool selfLit)
     {
         var visible = new List<Chunk>();
         foreach (var chunk in chunks)
@@ -53,14 +57,19 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
             if (chunk.SelfLit == selfLit && frustum.SeesBox(chunk.Min, chunk.Max))
                 visible.Add(chunk);
         }
-        visible.Sort((a, b) => a.DistanceTo(viewer).CompareTo(b.DistanceTo(viewer)));
+        visible.Sort((a, b) => a.Huge != b.Huge ? a.Huge.CompareTo(b.Huge) : a.DistanceTo(viewer).CompareTo(b.DistanceTo(viewer)));
         foreach (var chunk in visible)
         {
+            if (chunk.Texture is not { } picture)
+            {
+                Raylib.DrawMesh(chunk.Mesh, plain, Matrix4x4.Identity);
+                continue;
+            }
             unsafe
             {
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = chunk.Texture ?? plain;
+                textured.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
             }
-            Raylib.DrawMesh(chunk.Mesh, material, Matrix4x4.Identity);
+            Raylib.DrawMesh(chunk.Mesh, textured, Matrix4x4.Identity);
         }
     }
 
@@ -87,9 +96,9 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
     {
         Clear();
         Rebuilds++;
-        var groups = items.GroupBy(item => (Cell(item.Centre.X), Cell(item.Centre.Z), item.Texture?.Id ?? 0, item.IsEmissive));
+        var groups = items.GroupBy(item => (Cell(item.Centre.X), Cell(item.Centre.Z), item.Texture?.Id ?? 0, item.IsEmissive, Huge: item.Radius > CellSize));
         foreach (var group in groups)
-            chunks.AddRange(Chunk.BuildAll([.. group], group.Key.IsEmissive ? lighting : null));
+            chunks.AddRange(Chunk.BuildAll([.. group], group.Key.IsEmissive ? lighting : null, group.Key.Huge));
     }
 
     private static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
@@ -101,7 +110,7 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
         chunks.Clear();
     }
 
-    private sealed record Chunk(Mesh Mesh, Texture2D? Texture, bool SelfLit, Vector3 Min, Vector3 Max)
+    private sealed record Chunk(Mesh Mesh, Texture2D? Texture, bool SelfLit, bool Huge, Vector3 Min, Vector3 Max)
     {
         // Indices are 16-bit, so a mesh holds at most this many corners.
         public const int MostVertices = 65532;
@@ -109,7 +118,7 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
         public float DistanceTo(Vector3 point) => Vector3.Distance(Vector3.Clamp(point, Min, Max), point);
 
         /// <summary>Splits the shapes into meshes small enough for 16-bit indices.</summary>
-        public static IEnumerable<Chunk> BuildAll(DrawItem[] items, SceneLighting? selfLit)
+        public static IEnumerable<Chunk> BuildAll(DrawItem[] items, SceneLighting? selfLit, bool huge)
         {
             var batch = new List<DrawItem>();
             var vertices = 0;
@@ -117,7 +126,7 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
             {
                 if (vertices + item.Geometry.VertexCount > MostVertices && batch.Count > 0)
                 {
-                    yield return Build(batch, selfLit);
+                    yield return Build(batch, selfLit, huge);
                     batch.Clear();
                     vertices = 0;
                 }
@@ -125,11 +134,11 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
                 vertices += item.Geometry.VertexCount;
             }
             if (batch.Count > 0)
-                yield return Build(batch, selfLit);
+                yield return Build(batch, selfLit, huge);
         }
 
         /// <summary>Four corners and six indices per quad, as the batch draws them, so a corner is shaded once.</summary>
-        private static unsafe Chunk Build(List<DrawItem> items, SceneLighting? selfLit)
+        private static unsafe Chunk Build(List<DrawItem> items, SceneLighting? selfLit, bool huge)
         {
             var vertexCount = items.Sum(item => item.Geometry.VertexCount);
             var mesh = new Mesh(vertexCount, vertexCount / 2);
@@ -144,7 +153,7 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
             foreach (var item in items)
                 written = Append(ref mesh, item, selfLit, written, ref min, ref max);
             Raylib.UploadMesh(ref mesh, false);
-            return new Chunk(mesh, items[0].Texture, selfLit is not null, min, max);
+            return new Chunk(mesh, items[0].Texture, selfLit is not null, huge, min, max);
         }
 
         private static unsafe int Append(ref Mesh mesh, in DrawItem item, SceneLighting? selfLit, int at, ref Vector3 min, ref Vector3 max)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IronPrecinct.Platform;
 using Raylib_cs;
-using Texture2D = Raylib_cs.Texture2D;
 using Camera = IronPrecinct.Platform.Camera;
 using Material = Raylib_cs.Material;
 
@@ -20,7 +19,8 @@ internal sealed class WorldRenderer : IDisposable
     private const int CullBack = 1;
     private const float SmallestVisibleRatio = 0.0012f;
 
-    private readonly LightingShader shader = new();
+    private readonly LightingShader plainShader = new(textured: false);
+    private readonly LightingShader texturedShader = new(textured: true);
     private readonly TextureCache textures;
     private readonly RenderTuning tuning;
     private readonly StaticWorld staticWorld;
@@ -29,17 +29,18 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DrawItem> glowing = [];
     private readonly List<DrawItem> translucent = [];
     private readonly WorldMatrices matrices = new();
-    private readonly Texture2D plain;
-    private Material material;
+    private Material plainMaterial;
+    private Material texturedMaterial;
 
     public WorldRenderer(TextureCache textures, RenderTuning tuning, GameLog log)
     {
         staticWorld = new StaticWorld(log);
         this.textures = textures;
         this.tuning = tuning;
-        plain = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        plainMaterial = Raylib.LoadMaterialDefault();
+        plainMaterial.Shader = plainShader.Shader;
+        texturedMaterial = Raylib.LoadMaterialDefault();
+        texturedMaterial.Shader = texturedShader.Shader;
     }
 
     /// <summary>What the last frame drew, for measuring.</summary>
@@ -66,14 +67,13 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(ToRaylib(view));
         Rlgl.Scalef(1f, 1f, -1f);
         Rlgl.SetCullFace(CullFront);
-        shader.SetScene(lighting, view.Position);
-        Raylib.BeginShaderMode(shader.Shader);
-        staticWorld.Draw(frustum, view.Position, material, plain, selfLit: false);
-        foreach (var item in moving)
-            BatchEmitter.Emit(item);
-        Rlgl.DrawRenderBatchActive();
-        shader.SetUnlit(true);
-        staticWorld.Draw(frustum, view.Position, material, plain, selfLit: true);
+        plainShader.SetScene(lighting, view.Position);
+        texturedShader.SetScene(lighting, view.Position);
+        staticWorld.Draw(frustum, view.Position, plainMaterial, texturedMaterial, selfLit: false);
+        DrawMoving();
+        SetUnlit(true);
+        staticWorld.Draw(frustum, view.Position, plainMaterial, texturedMaterial, selfLit: true);
+        Raylib.BeginShaderMode(texturedShader.Shader);
         foreach (var item in glowing)
             BatchEmitter.EmitSelfLit(item, lighting);
         foreach (var burst in GameObject.FindObjectsOfType<ParticleBurst>())
@@ -82,7 +82,7 @@ internal sealed class WorldRenderer : IDisposable
                 ParticleDrawer.Draw(burst, now, lighting, frustum);
         }
         Rlgl.DrawRenderBatchActive();
-        shader.SetUnlit(false);
+        SetUnlit(false);
         DrawTranslucent(view);
         Raylib.EndShaderMode();
         Raylib.EndMode3D();
@@ -93,10 +93,12 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         staticWorld.Dispose();
-        shader.Dispose();
+        plainShader.Dispose();
+        texturedShader.Dispose();
         unsafe
         {
-            Raylib.MemFree(material.Maps);
+            Raylib.MemFree(plainMaterial.Maps);
+            Raylib.MemFree(texturedMaterial.Maps);
         }
     }
 
@@ -128,6 +130,31 @@ internal sealed class WorldRenderer : IDisposable
             else
                 moving.Add(item);
         }
+    }
+
+    /// <summary>Plain shapes with the plain shader, then those with pictures; each group is one batch.</summary>
+    private void DrawMoving()
+    {
+        Raylib.BeginShaderMode(plainShader.Shader);
+        foreach (var item in moving)
+        {
+            if (item.Texture is null)
+                BatchEmitter.Emit(item);
+        }
+        Raylib.BeginShaderMode(texturedShader.Shader);
+        foreach (var item in moving)
+        {
+            if (item.Texture is not null)
+                BatchEmitter.Emit(item);
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Call with the batch flushed.</summary>
+    private void SetUnlit(bool value)
+    {
+        plainShader.SetUnlit(value);
+        texturedShader.SetUnlit(value);
     }
 
     private DrawItem ToItem(MeshRenderer renderer)

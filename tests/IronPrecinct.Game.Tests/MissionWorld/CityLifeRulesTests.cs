@@ -184,6 +184,7 @@ public sealed class CityLifeRulesTests
             var body = new GameObject("Kiosk");
             body.transform.position = new Vector3(0f, 0.5f, 0f);
             body.AddComponent<MeshRenderer>();
+            body.AddComponent<AudioSource>();
             body.AddComponent<Rigidbody>();
             body.AddComponent<BoxCollider>();
             piece = new GameObject("Details");

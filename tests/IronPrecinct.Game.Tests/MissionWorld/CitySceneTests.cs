@@ -133,7 +133,7 @@ public sealed class CitySceneTests
     }
 
     [Fact]
-    public void The_beacon_hides_when_the_player_reaches_it()
+    public void The_beacon_hides_when_the_player_reaches_it_and_the_dock_ramp_turns_solid_at_its_foot()
     {
         using var city = new CityScene();
         var beacon = CityScene.Named("ReachBeacon");
@@ -141,13 +141,53 @@ public sealed class CitySceneTests
         Assert.True(beacon.activeSelf);
         city.PutPlayerAt(new Vector3(0f, 0f, 30f));
         Assert.False(beacon.activeSelf);
+
+        var ramp = CityScene.Named("Ramp").GetComponent<BoxCollider>()!;
+        Assert.False(ramp.enabled);
+        city.PutPlayerAt(new Vector3(-28f, 0f, -83.5f));
+        Assert.True(ramp.enabled);
+    }
+
+    [Fact]
+    public void A_parked_car_shows_its_details_only_near_the_player_and_wakes_at_a_touch()
+    {
+        using var city = new CityScene();
+        city.Host.RunFrames(2);
+        var near = CityScene.Named("ParkedCar White");
+        var far = CityScene.Named("ParkedCar Maroon");
+        Assert.True(near.transform.Find("Details")!.gameObject.activeSelf);
+        Assert.False(far.transform.Find("Details")!.gameObject.activeSelf);
+        Assert.True(near.GetComponent<Rigidbody>()!.isKinematic);
+
+        city.PutPlayerAt(near.transform.position + new Vector3(1.9f, 0f, 0f));
+        Assert.False(near.GetComponent<Rigidbody>()!.isKinematic);
+    }
+
+    [Fact]
+    public void A_shot_traffic_car_is_swapped_for_a_burning_wreck_that_is_gone_five_seconds_later()
+    {
+        using var city = new CityScene();
+        var car = CityScene.Named("TrafficCar Red");
+        city.Host.RunFrames(2);
+        for (var shot = 0; shot < 8 && car.IsAlive; shot++)
+        {
+            city.PutPlayerAt(car.transform.position - (car.transform.forward * 7f));
+            city.ShootAt(car.transform.position + new Vector3(0f, 0.8f, 0f));
+            city.Host.RunSeconds(0.35f);
+        }
+        Assert.False(car.IsAlive);
+        var wreck = GameObject.Find("TrafficWreck(Clone)");
+        Assert.NotNull(wreck);
+        Assert.NotNull(wreck.GetComponent<DestroyableTrafficCar>());
+        city.Host.RunSeconds(5.1f);
+        Assert.False(wreck.IsAlive);
     }
 
     [Fact]
     public void The_tutorial_runs_from_the_objective_to_done_through_the_players_own_actions()
     {
         using var city = new CityScene();
-        var hint = CityScene.Named("TutorialCanvas").transform.Find("TutorialHint")!.gameObject.GetComponent<Text>()!;
+        var hint = EngineObject.FindObjectOfType<TutorialManager>()!.seq[0].disText!;
         city.DismissObjective();
         city.Host.RunFrames(1);
         Assert.True(hint.gameObject.activeSelf);
@@ -172,6 +212,22 @@ public sealed class CitySceneTests
         Assert.Equal(1, city.LogCount("Tutorial Sequence Complete"));
         Assert.Equal(1, city.LogCount("Tutorial Complete Next Sequence"));
         Assert.Equal(1, city.LogCount("ButtonPushed"));
+    }
+
+    [Fact]
+    public void A_jump_shows_the_fly_read_out_with_the_time_in_the_air_and_hides_it_after_landing()
+    {
+        using var city = new CityScene();
+        var stunts = EngineObject.FindObjectOfType<StuntAndDistanceManager>()!;
+        city.Host.RunFrames(5);
+        Assert.False(stunts.flyTimeUI!.activeSelf);
+        city.Host.Input.TapKey(KeyCode.Space);
+        city.Host.RunSeconds(0.4f);
+        Assert.True(stunts.flyTimeUI.activeSelf);
+        Assert.Equal("AIRBORNE", stunts.flytext!.text);
+        Assert.True(city.Host.RunUntil(() => stunts.flytext.text.StartsWith("AIR ", StringComparison.Ordinal), 2f));
+        Assert.True(stunts.flyTimeUI.activeSelf);
+        Assert.True(city.Host.RunUntil(() => !stunts.flyTimeUI.activeSelf, 1.6f));
     }
 
     [Fact]

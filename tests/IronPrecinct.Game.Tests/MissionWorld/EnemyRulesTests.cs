@@ -74,6 +74,20 @@ public sealed class EnemyRulesTests
     }
 
     [Fact]
+    public void A_mech_without_muzzles_runs_its_cycles_and_creates_nothing()
+    {
+        MechEnemyAi? mech = null;
+        using var world = new WorldFixture(() =>
+        {
+            mech = Machine(MechEnemyAi.ModelType.mech, MechEnemyAi.AiType.Stationary, MechEnemyAi.CurrentPlayer.robot, new Vector3(0f, 0f, 50f));
+            mech.spawnPoints = [];
+        });
+        world.Host.RunSeconds(4.1f);
+        Assert.Equal(2, mech!.cyclesFired);
+        Assert.Empty(EngineObject.FindObjectsOfType<MechProjectile>());
+    }
+
+    [Fact]
     public void A_stationary_mech_never_turns_and_one_set_against_the_jet_turns_and_fires_but_never_walks()
     {
         MechEnemyAi? fixedMech = null;

@@ -164,4 +164,31 @@ public sealed class SceneComponentTests
         world.Host.RunSeconds(0.2f);
         Assert.False(effect.activeSelf);
     }
+
+    [Fact]
+    public void The_way_point_tool_drops_a_marker_where_the_pointer_meets_the_ground_while_the_button_is_held()
+    {
+        using var world = new WorldFixture(() =>
+        {
+            var ground = new GameObject("Ground");
+            ground.transform.position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().size = new Vector3(100f, 1f, 100f);
+            var eye = new GameObject("Eye") { tag = "MainCamera" };
+            eye.transform.position = new Vector3(0f, 10f, 0f);
+            eye.transform.rotation = Mathf.Euler(90f, 0f, 0f);
+            eye.AddComponent<Camera>();
+            new GameObject("Tool").AddComponent<CreatingWayPointSystem>();
+        });
+        world.Host.Input.MovePointerTo(new Vector2(640f, 360f));
+        world.Host.RunFrames(2);
+        Assert.Equal(0, world.Count("Here"));
+        world.Host.Input.PressKey(KeyCode.Mouse0);
+        world.Host.RunFrames(3);
+        world.Host.Input.ReleaseKey(KeyCode.Mouse0);
+        world.Host.RunFrames(2);
+        Assert.Equal(3, world.Count("Here"));
+        var markers = World.Current.Objects.Where(o => o.IsAlive && o.name == "WayPoint").ToList();
+        Assert.Equal(3, markers.Count);
+        Assert.All(markers, m => Assert.True(Vector3.Distance(Vector3.Zero, m.transform.position) < 0.01f));
+    }
 }

@@ -1,0 +1,66 @@
+using System.Globalization;
+using IronPrecinct.Game;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.TestDriver;
+
+/// <summary>
+/// A stretch of play that saves all the time, for the tests that kill the process: on the
+/// garage menu it keeps buying the next car with the real Buy button, and between purchases
+/// earns coins, unlocks arena levels, updates the profile and the preference store, each
+/// through the game's own store operations. Each save of the profile and the preferences
+/// carries a growing step count, so a test can tell old data from lost data.
+/// </summary>
+public static class SaveLoopScript
+{
+    public const string StepKey = "proof.step";
+
+    internal static void Run(HeadlessHost host, TextWriter output)
+    {
+        var player = new Player(host);
+        host.RunFrames(1);
+        player.AnswerConsentIfAsked();
+        player.WaitFor("MainMenu", 60f);
+        host.RunFrames(2);
+        player.Click("GarageButton");
+        output.WriteLine("driver: saving");
+        var step = PlayerPrefs.GetInt(StepKey);
+        while (!host.QuitRequested)
+        {
+            step++;
+            Act(player, step);
+            host.RunFrames(1);
+        }
+    }
+
+    private static void Act(Player player, int step)
+    {
+        var state = GlobalGameManager.Instance.gameStateController;
+        Debug.Log($"save loop: step {step}");
+        switch (step % 5)
+        {
+            case 0:
+                player.Click("GarageNextArrow");
+                if (player.Shown("GarageBuyButton"))
+                    player.Click("GarageBuyButton");
+                break;
+            case 1:
+                state.addToCoins(120);
+                break;
+            case 2:
+                state.unlockThisLevel("0-" + (step / 5 % 6).ToString(CultureInfo.InvariantCulture));
+                break;
+            case 3:
+                var manager = GameManager.Instance!;
+                var level = manager.GetLevel(0);
+                level.totalEnemies = step;
+                manager.UpdateLevel(0, level);
+                manager.UnlockNextLevel(step / 5 % 9);
+                break;
+            default:
+                PlayerPrefs.SetInt(StepKey, step);
+                PlayerPrefs.Save();
+                break;
+        }
+    }
+}
