@@ -168,6 +168,8 @@ internal sealed class DesktopHost : GameHost
         var thickness = MathF.Max(2f, 4f * frame.Scale);
         var outline = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + (2f * thickness), rect.Height + (2f * thickness));
         Raylib.DrawRectangleLinesEx(outline, thickness, new Raylib_cs.Color(255, 204, 51, 255));
+        // Flushed now, so a screenshot of this frame has the frame in it.
+        Rlgl.DrawRenderBatchActive();
     }
 
     private string NextScreenshotPath()

@@ -4,7 +4,7 @@ using IronPrecinct.Platform;
 namespace IronPrecinct.Game;
 
 /// <summary>
-/// One number setting: a slider dragged with the pointer, and − and + buttons that step it (for
+/// One number setting: a slider dragged with the pointer, and - and + buttons that step it (for
 /// keys and controllers). The label shows the caption and the value.
 /// </summary>
 public sealed class SettingSlider : Behaviour

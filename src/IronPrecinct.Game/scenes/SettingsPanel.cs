@@ -6,7 +6,7 @@ namespace IronPrecinct.Game.Scenes;
 
 /// <summary>
 /// The settings overlay, made once and kept across scenes: volumes and look speed as sliders
-/// with − and + buttons, invert look, fullscreen and vsync as On/Off buttons, and Close. Any
+/// with - and + buttons, invert look, fullscreen and vsync as On/Off buttons, and Close. Any
 /// scene adds a "SettingsButton" that opens it (<see cref="AddButton"/>).
 /// </summary>
 public static class SettingsPanel
@@ -64,7 +64,7 @@ public static class SettingsPanel
         setting.percent = percent;
         setting.label = At(Label(setting.gameObject, name + "Label", caption, 24, TextAnchor.MiddleLeft, Soft), 180f, y, 280f, 44f);
 
-        var minus = At(Button(setting.gameObject, name + "Down", "−", Muted, 30), 360f, y, 52f, 44f);
+        var minus = At(Button(setting.gameObject, name + "Down", "-", Muted, 30), 360f, y, 52f, 44f);
         minus.onClick.Bind(setting, nameof(SettingSlider.StepDown));
         var track = At(Image(setting.gameObject, name + "Slider", new Color(0.16f, 0.19f, 0.27f)), 520f, y, 240f, 20f);
         var fill = Image(track.gameObject, name + "Fill", PoliceBlue);

@@ -179,7 +179,8 @@ public sealed class EventSystem : IEngineSystem
 
     /// <summary>
     /// Without a focus the first step takes the top-left button; then the nearest one whose centre
-    /// lies that way, a sideways offset counting double so a step stays in its row or column.
+    /// lies that way (not more than about 60° off it), a sideways offset counting double so a
+    /// step stays in its row or column.
     /// </summary>
     private void MoveFocus(Vector2 direction, UiFrame frame)
     {
@@ -200,6 +201,8 @@ public sealed class EventSystem : IEngineSystem
             if (button == focused || along <= 1f)
                 continue;
             var across = Math.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            if (along * 2f < across)
+                continue;
             var cost = along + (2f * across);
             if (cost < bestCost)
                 (best, bestCost) = (button, cost);
