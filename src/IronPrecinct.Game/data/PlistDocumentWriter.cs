@@ -214,12 +214,10 @@ internal sealed class PlistDocumentWriter
 
     private byte[] ToBytes()
     {
-        var encoder = Encoding.UTF8.GetEncoder();
         var count = Preamble.Length;
         foreach (var chunk in text.GetChunks())
-            count += encoder.GetByteCount(chunk.Span, flush: false);
-        count += encoder.GetByteCount([], flush: true);
-        encoder.Reset();
+            count += Utf8Length(chunk.Span);
+        var encoder = Encoding.UTF8.GetEncoder();
         var bytes = new byte[count];
         Preamble.CopyTo(bytes, 0);
         var at = Preamble.Length;
@@ -227,5 +225,16 @@ internal sealed class PlistDocumentWriter
             at += encoder.GetBytes(chunk.Span, bytes.AsSpan(at), flush: false);
         encoder.GetBytes([], bytes.AsSpan(at), flush: true);
         return bytes;
+    }
+
+    // Counting with the encoder per chunk goes wrong where a chunk ends between the two halves
+    // of a surrogate pair. Every surrogate here is one of a pair (a lone one fails the document
+    // earlier), so each half counts two of its pair's four bytes, wherever the chunks split it.
+    private static int Utf8Length(ReadOnlySpan<char> chars)
+    {
+        var length = 0;
+        foreach (var c in chars)
+            length += c < 0x80 ? 1 : c < 0x800 || char.IsSurrogate(c) ? 2 : 3;
+        return length;
     }
 }
