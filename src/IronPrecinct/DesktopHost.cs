@@ -10,8 +10,9 @@ namespace IronPrecinct.Desktop;
 
 /// <summary>
 /// The game in a window: real frame time, the window's input, Raylib sound, and each frame's
-/// drawing (the world from its camera, then the canvases). F11 toggles fullscreen, F12 saves a
-/// screenshot under the writable folder, closing the window quits in order.
+/// drawing (the world from its camera, then the canvases). F11 toggles (borderless) fullscreen,
+/// F12 saves a screenshot under the writable folder, closing the window quits in order. The
+/// game's fullscreen and vsync choices are applied between frames.
 /// </summary>
 internal sealed class DesktopHost : GameHost
 {
@@ -29,10 +30,14 @@ internal sealed class DesktopHost : GameHost
     private readonly List<string> screenshotsDue = [];
     private readonly FrameMeter meter = new();
     private volatile bool quitSignalled;
+    private readonly bool vsyncAllowed;
+    private bool? appliedFullscreen;
+    private bool? appliedVSync;
 
     public DesktopHost(HostOptions options, bool vsync, RenderTuning tuning) : base(options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        vsyncAllowed = vsync;
         Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -80,6 +85,7 @@ internal sealed class DesktopHost : GameHost
             raylibAudio?.Update();
             RunFrame(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
             HandleHostKeys();
+            ApplyDisplaySettings();
         }
     }
 
@@ -88,7 +94,9 @@ internal sealed class DesktopHost : GameHost
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
-        canvasRenderer.Draw(EventSystem.Of(this).ComputeFrame());
+        var frame = EventSystem.Of(this).ComputeFrame();
+        canvasRenderer.Draw(frame);
+        DrawFocus(frame);
         SaveDueScreenshots();
         meter.AddDrawn(Stopwatch.GetElapsedTime(started));
         Raylib.EndDrawing();
@@ -128,9 +136,40 @@ internal sealed class DesktopHost : GameHost
     private void HandleHostKeys()
     {
         if (Input.GetKeyDown(KeyCode.F11))
-            Raylib.ToggleBorderlessWindowed();
+            Fullscreen = !Fullscreen;
         if (Input.GetKeyDown(KeyCode.F12))
             RequestScreenshot(NextScreenshotPath());
+    }
+
+    /// <summary>The game's fullscreen and vsync choices; --no-vsync on the command line keeps vsync off.</summary>
+    private void ApplyDisplaySettings()
+    {
+        if (appliedFullscreen != Fullscreen)
+        {
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != Fullscreen)
+                Raylib.ToggleBorderlessWindowed();
+            appliedFullscreen = Fullscreen;
+        }
+        var vsync = VSync && vsyncAllowed;
+        if (appliedVSync == vsync)
+            return;
+        if (vsync)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        appliedVSync = vsync;
+    }
+
+    /// <summary>The button with the keyboard and controller focus gets a gold frame.</summary>
+    private void DrawFocus(UiFrame frame)
+    {
+        if (EventSystem.Of(this).focusedButton is not { } button || frame.VisibleRectOf(button.gameObject) is not { } rect)
+            return;
+        var thickness = MathF.Max(2f, 4f * frame.Scale);
+        var outline = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + (2f * thickness), rect.Height + (2f * thickness));
+        Raylib.DrawRectangleLinesEx(outline, thickness, new Raylib_cs.Color(255, 204, 51, 255));
+        // Flushed now, so a screenshot of this frame has the frame in it.
+        Rlgl.DrawRenderBatchActive();
     }
 
     private string NextScreenshotPath()

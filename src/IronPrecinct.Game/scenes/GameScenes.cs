@@ -15,10 +15,11 @@ public static class GameScenes
         new(ArenaScene.Name, ArenaScene.Build),
     ];
 
-    /// <summary>Registers what scenes load by resource path (templates) and the outside services, before the first scene.</summary>
+    /// <summary>Registers what scenes load by resource path (templates) the outside services and the desktop comforts, before the first scene.</summary>
     public static void Setup(GameHost host)
     {
         GameTemplates.RegisterAll(host.Resources);
         GameAds.Install(host);
+        DesktopComforts.Build(host);
     }
 }

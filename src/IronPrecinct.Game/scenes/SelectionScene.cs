@@ -74,6 +74,8 @@ public static class SelectionScene
         var hideBanner = Place(Button(band.gameObject, "HideBanner", "Banner off", new Color(0.2f, 0.24f, 0.32f), 18), Vector2.Zero, Vector2.Zero, new Vector2(230f, 656f), new Vector2(150f, 40f));
         hideBanner.onClick.Bind(router, nameof(MainUIHandler.HideBannerAd));
 
+        SettingsPanel.AddButton(panel, 1180f, 48f);
+
         var tagline = Label(panel, "Tagline", "Pick a soldier, a gun and a mission. Then clear the streets.", 24, TextAnchor.MiddleCenter, Color.white, bold: true);
         At(tagline, 860f, 660f, 820f, 40f).gameObject.AddComponent<Shadow>().effectDistance = new Vector2(2f, 2f);
         return panel;

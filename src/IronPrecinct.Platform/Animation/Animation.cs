@@ -37,7 +37,7 @@ public sealed class Animation : Behaviour
     {
         if (current?.name == clipName && isPlaying)
             return true;
-        var clip = clips.Find(c => c.name == clipName);
+        var clip = ClipNamed(clipName);
         if (clip is null)
         {
             Debug.LogWarning($"{gameObject.name} has no animation clip '{clipName}'.");
@@ -76,6 +76,16 @@ public sealed class Animation : Behaviour
         else
             clipTime = MathF.Min(clipTime, current.length);
         currentBinding.Apply(current, clipTime);
+    }
+
+    private AnimationClip? ClipNamed(string clipName)
+    {
+        foreach (var clip in clips)
+        {
+            if (clip.name == clipName)
+                return clip;
+        }
+        return null;
     }
 
     private Binding BindingFor(AnimationClip clip)

@@ -20,6 +20,7 @@ public sealed class AudioSource : Behaviour
         if (clip is null)
             return;
         Backend.Play(this, clip, mute ? 0f : volume, loop);
+        GameHost.Current.ReportSoundStarted(this, clip);
     }
 
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
@@ -27,6 +28,7 @@ public sealed class AudioSource : Behaviour
         if (oneShot is null)
             return;
         Backend.PlayOneShot(this, oneShot, mute ? 0f : volume * volumeScale);
+        GameHost.Current.ReportSoundStarted(this, oneShot);
     }
 
     public void Stop() => Backend.Stop(this);

@@ -21,4 +21,9 @@ public interface IAudioBackend
 
     /// <summary>Pauses or resumes all output.</summary>
     void SetGlobalPause(bool paused);
+
+    /// <summary>The loudness of all output, 0 to 1; a backend without a device has nothing to set.</summary>
+    void SetMasterVolume(float volume)
+    {
+    }
 }

@@ -1,6 +1,6 @@
 namespace IronPrecinct.Platform;
 
-/// <summary>What a recording backend saw: "play", "oneshot", "stop", "pause", "unpause", "global-pause", "global-resume".</summary>
+/// <summary>What a recording backend saw: "play", "oneshot", "stop", "pause", "unpause", "global-pause", "global-resume", "master-volume".</summary>
 public sealed record AudioEvent(string Kind, string SourceName, string? ClipName, float Volume);
 
 /// <summary>The backend of tests: silent, and it lists every start, stop and pause.</summary>
@@ -32,6 +32,8 @@ public sealed class RecordingAudioBackend(GameClock clock) : SilentAudioBackend(
     }
 
     public override void UnPause(AudioSource source) => events.Add(new AudioEvent("unpause", source.name, null, 0f));
+
+    public override void SetMasterVolume(float volume) => events.Add(new AudioEvent("master-volume", "", null, volume));
 
     public override void SetGlobalPause(bool paused) =>
         events.Add(new AudioEvent(paused ? "global-pause" : "global-resume", "", null, 0f));

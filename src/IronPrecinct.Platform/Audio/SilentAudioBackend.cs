@@ -23,4 +23,6 @@ public class SilentAudioBackend : IAudioBackend
         playing.TryGetValue(source, out var state) && (state.Loop || clock.unscaledTime < state.EndsAt);
 
     public virtual void SetGlobalPause(bool paused) { }
+
+    public virtual void SetMasterVolume(float volume) { }
 }

@@ -27,6 +27,12 @@ public static class Input
 
     public static bool anyKeyDown => State.anyKeyDown;
 
+    public static bool GetGamepadButton(GamepadButton button) => State.GetGamepadButton(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
+
+    public static float GetGamepadAxis(GamepadAxis axis) => State.GetGamepadAxis(axis);
+
     /// <summary>
     /// "Horizontal" (A/D, arrows), "Vertical" (W/S, arrows): -1 to 1; "Mouse X", "Mouse Y":
     /// the pointer's movement this frame in hundredths of the window height, y upwards.

@@ -16,6 +16,8 @@ public sealed class InputState
     private Vector2 queuedMovement;
     private Vector2? pointerTarget;
     private float queuedWheel;
+    private readonly PressTracker<GamepadButton> gamepadButtons = new();
+    private readonly float[] gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
 
     public Vector2 mousePosition { get; private set; }
 
@@ -31,6 +33,24 @@ public sealed class InputState
     /// <summary>Set by the host while the window has no focus.</summary>
     public bool hasFocus { get; set; } = true;
 
+    /// <summary>The player's look speed, a factor on the look controls (mouse and right stick); 1 as designed.</summary>
+    public float lookSensitivity { get; set; } = 1f;
+
+    /// <summary>Up and down of the look controls swapped.</summary>
+    public bool invertLook { get; set; }
+
+    /// <summary>True while a game controller is connected.</summary>
+    public bool gamepadConnected { get; set; }
+
+    public bool GetGamepadButton(GamepadButton button) => gamepadButtons.Held(button);
+
+    public bool GetGamepadButtonDown(GamepadButton button) => gamepadButtons.Down(button);
+
+    public bool GetGamepadButtonUp(GamepadButton button) => gamepadButtons.Up(button);
+
+    /// <summary>A stick (-1 to 1, Y upwards) or a trigger (0 to 1), as fed for this frame.</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => gamepadAxes[(int)axis];
+
     public bool GetKey(KeyCode key) => held.Contains(key);
 
     public bool GetKeyDown(KeyCode key) => downThisFrame.Contains(key);
@@ -43,7 +63,7 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(int button) => GetKeyUp(KeyCode.Mouse0 + button);
 
-    public bool anyKeyDown => downThisFrame.Count > 0;
+    public bool anyKeyDown => downThisFrame.Count > 0 || gamepadButtons.AnyDown;
 
     // --- the feeding side: the host or a test ---
 
@@ -66,6 +86,20 @@ public sealed class InputState
     public void AddLockedMovement(Vector2 delta) => queuedMovement += delta;
 
     public void Scroll(float amount) => queuedWheel += amount;
+
+    public void PressGamepadButton(GamepadButton button) => gamepadButtons.Queue(button, true);
+
+    public void ReleaseGamepadButton(GamepadButton button) => gamepadButtons.Queue(button, false);
+
+    public void TapGamepadButton(GamepadButton button)
+    {
+        PressGamepadButton(button);
+        ReleaseGamepadButton(button);
+    }
+
+    /// <summary>Holds an axis at a value until it is set again; sticks are clamped to -1..1, triggers to 0..1.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) =>
+        gamepadAxes[(int)axis] = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? Math.Clamp(value, 0f, 1f) : Math.Clamp(value, -1f, 1f);
 
     /// <summary>Phase 1: the queued events become this frame's input.</summary>
     internal void BeginFrame()
@@ -92,6 +126,7 @@ public sealed class InputState
         queuedMovement = Vector2.Zero;
         mouseScrollDelta = queuedWheel;
         queuedWheel = 0f;
+        gamepadButtons.BeginFrame();
     }
 
     /// <summary>Releases every held key, as when the window loses focus.</summary>
@@ -99,5 +134,7 @@ public sealed class InputState
     {
         foreach (var key in held)
             queued.Add((key, false));
+        gamepadButtons.ReleaseAll();
+        Array.Clear(gamepadAxes);
     }
 }

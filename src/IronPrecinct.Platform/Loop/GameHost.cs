@@ -18,6 +18,7 @@ public abstract class GameHost : IDisposable
     private double physicsAccumulator;
     private IAudioBackend audio;
     private bool audioPaused;
+    private float masterVolume = 1f;
     private bool disposed;
 
     protected GameHost(HostOptions options)
@@ -79,8 +80,35 @@ public abstract class GameHost : IDisposable
     public IAudioBackend Audio
     {
         get => audio;
-        set => audio = value;
+        set
+        {
+            audio = value;
+            if (masterVolume != 1f)
+                audio.SetMasterVolume(masterVolume);
+        }
     }
+
+    /// <summary>The loudness of all sound, 0 to 1, applied by the backend.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Math.Clamp(value, 0f, 1f);
+            audio.SetMasterVolume(masterVolume);
+        }
+    }
+
+    /// <summary>Raised when a source starts a clip (played or one-shot), for what follows sounds (captions).</summary>
+    public event Action<AudioSource, AudioClip>? SoundStarted;
+
+    /// <summary>The window covers the screen; the desktop host applies changes, the headless host only keeps the value.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Frames wait for the display's refresh; the desktop host applies changes.</summary>
+    public bool VSync { get; set; } = true;
+
+    internal void ReportSoundStarted(AudioSource source, AudioClip clip) => SoundStarted?.Invoke(source, clip);
 
     /// <summary>The global pause of all sound output.</summary>
     public bool AudioPaused

@@ -251,11 +251,17 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         var transform = controller.transform;
         var start = transform.position;
-        transform.position = start + motion;
-        controller.UpdateShape();
         var flags = CollisionFlags.None;
-        if (controller.registered)
+        // A long move (a slow frame) goes in steps shorter than the capsule is wide, so it never passes through a wall or the ground.
+        var stepLength = MathF.Max(0.05f, controller.radius * 0.8f);
+        var steps = Math.Clamp((int)MathF.Ceiling(motion.Length() / stepLength), 1, 200);
+        var step = motion / steps;
+        for (var i = 0; i < steps; i++)
         {
+            transform.position += step;
+            controller.UpdateShape();
+            if (!controller.registered)
+                continue;
             for (var iteration = 0; iteration < ResolveIterations; iteration++)
             {
                 if (!PushCharacterOut(controller, ref flags))
@@ -264,8 +270,8 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         controller.collisionFlags = flags;
         controller.isGrounded = (flags & CollisionFlags.Below) != 0;
-        var step = Time.deltaTime;
-        controller.velocity = step > 0f ? (transform.position - start) / step : Vector3.Zero;
+        var delta = Time.deltaTime;
+        controller.velocity = delta > 0f ? (transform.position - start) / delta : Vector3.Zero;
         return flags;
     }
 

@@ -3,7 +3,8 @@ namespace IronPrecinct.Platform;
 /// <summary>
 /// A control that raises <see cref="onClick"/> when the pointer is pressed and released over it
 /// while it is interactable. Its target graphic is drawn tinted for its state: disabled when not
-/// interactable, pressed while held with the pointer over it, highlighted under the pointer.
+/// interactable, pressed while held with the pointer over it, highlighted under the pointer or
+/// while it has the keyboard and controller focus.
 /// </summary>
 public sealed class Button : Behaviour
 {
@@ -17,8 +18,12 @@ public sealed class Button : Behaviour
 
     internal bool pointerInside;
     internal bool pointerDown;
+    internal bool focused;
 
-    public bool isHighlighted => interactable && pointerInside && !pointerDown;
+    /// <summary>The button the arrows, d-pad and stick last moved to (see <see cref="EventSystem"/>).</summary>
+    public bool isFocused => focused;
+
+    public bool isHighlighted => interactable && (pointerInside || focused) && !pointerDown;
 
     public bool isPressed => interactable && pointerInside && pointerDown;
 

@@ -17,7 +17,10 @@ namespace IronPrecinct.Platform;
 /// cancels the click; the wheel scrolls the scroll view under the pointer;</item>
 /// <item>a press and release on one link of a label raises its <see cref="Text.onLinkClicked"/>.</item>
 /// </list>
-/// While the pointer is locked, nothing is under it. Every host installs one; game code asks
+/// Keys and a controller move a focus between the buttons a click could reach (shown, interactable,
+/// not covered): the arrows, the d-pad or the left stick go to the nearest one that way, Enter or
+/// the controller's South button clicks the focused one. Escape is left to the game.
+/// While the pointer is locked, nothing is under it and the focus rests. Every host installs one; game code asks
 /// <c>EventSystem.current.IsPointerOverGameObject()</c> so a click on a dialog is not also a shot.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
@@ -39,6 +42,8 @@ public sealed class EventSystem : IEngineSystem
     private bool dragging;
     private Vector2 pressPosition;
     private Vector2 lastPointer;
+    private Button? focused;
+    private Vector2 stickDirection;
 
     public EventSystem(GameHost host)
     {
@@ -59,6 +64,9 @@ public sealed class EventSystem : IEngineSystem
 
     /// <summary>What is under the pointer this frame.</summary>
     public UiHit? PointerHit => hit;
+
+    /// <summary>The button with the keyboard and controller focus, if any.</summary>
+    public Button? focusedButton => focused.Exists() ? focused : null;
 
     /// <summary>The pointer is over a control that takes it (a button, a panel, a dialog's backdrop).</summary>
     public bool IsPointerOverGameObject() => hit is not null;
@@ -83,7 +91,104 @@ public sealed class EventSystem : IEngineSystem
         if (input.mouseScrollDelta != 0f)
             Wheel(input.mouseScrollDelta, frame);
         lastPointer = pointer;
+        Navigate(input, frame);
     }
+
+    /// <summary>Gives the focus to a button (null: to none), as the arrows would.</summary>
+    public void SetFocus(Button? button)
+    {
+        if (focused.Exists())
+            focused.focused = false;
+        focused = button;
+        if (button is not null)
+            button.focused = true;
+    }
+
+    private void Navigate(InputState input, UiFrame frame)
+    {
+        if (focused is not null && (!focused.Exists() || !Reachable(focused, frame)))
+            SetFocus(null);
+        var direction = NavigationStep(input);
+        if (input.lockState == CursorLockMode.Locked)
+            return;
+        if (direction != Vector2.Zero)
+            MoveFocus(direction, frame);
+        if (focused is not null && (input.GetKeyDown(KeyCode.Return) || input.GetGamepadButtonDown(GamepadButton.South)))
+            focused.onClick.Invoke();
+    }
+
+    /// <summary>This frame's step in window directions (y down): an arrow, the d-pad, or the stick leaving its rest.</summary>
+    private Vector2 NavigationStep(InputState input)
+    {
+        var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), -input.GetGamepadAxis(GamepadAxis.LeftY));
+        var stickNow = Math.Abs(stick.X) < 0.5f && Math.Abs(stick.Y) < 0.5f ? Vector2.Zero
+            : Math.Abs(stick.X) >= Math.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f)
+            : new Vector2(0f, MathF.Sign(stick.Y));
+        var stickStep = stickNow != stickDirection ? stickNow : Vector2.Zero;
+        stickDirection = stickNow;
+        if (input.GetKeyDown(KeyCode.UpArrow) || input.GetGamepadButtonDown(GamepadButton.DpadUp))
+            return new Vector2(0f, -1f);
+        if (input.GetKeyDown(KeyCode.DownArrow) || input.GetGamepadButtonDown(GamepadButton.DpadDown))
+            return new Vector2(0f, 1f);
+        if (input.GetKeyDown(KeyCode.LeftArrow) || input.GetGamepadButtonDown(GamepadButton.DpadLeft))
+            return new Vector2(-1f, 0f);
+        if (input.GetKeyDown(KeyCode.RightArrow) || input.GetGamepadButtonDown(GamepadButton.DpadRight))
+            return new Vector2(1f, 0f);
+        return stickStep;
+    }
+
+    /// <summary>
+    /// Without a focus the first step takes the top-left button; then the nearest one whose centre
+    /// lies that way (not more than about 60° off it), a sideways offset counting double so a
+    /// step stays in its row or column.
+    /// </summary>
+    private void MoveFocus(Vector2 direction, UiFrame frame)
+    {
+        var candidates = FocusCandidates(frame);
+        if (candidates.Count == 0)
+            return;
+        if (focused is null || frame.VisibleRectOf(focused.gameObject) is not { } from)
+        {
+            SetFocus(candidates.MinBy(c => c.Center.Y + (c.Center.X * 0.5f)).Button);
+            return;
+        }
+        Button? best = null;
+        var bestCost = float.MaxValue;
+        foreach (var (button, center) in candidates)
+        {
+            var offset = center - from.Center;
+            var along = Vector2.Dot(offset, direction);
+            if (button == focused || along <= 1f)
+                continue;
+            var across = Math.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            if (along * 2f < across)
+                continue;
+            var cost = along + (2f * across);
+            if (cost < bestCost)
+                (best, bestCost) = (button, cost);
+        }
+        if (best is not null)
+            SetFocus(best);
+    }
+
+    private List<(Button Button, Vector2 Center)> FocusCandidates(UiFrame frame)
+    {
+        var found = new List<(Button, Vector2)>();
+        foreach (var element in frame.Elements)
+        {
+            if (!element.TakesPointer || ButtonFor(new UiHit(element, null)) is not { } button || found.Exists(f => f.Item1 == button))
+                continue;
+            if (Reachable(button, frame) && frame.VisibleRectOf(button.gameObject) is { } rect)
+                found.Add((button, rect.Center));
+        }
+        return found;
+    }
+
+    /// <summary>Shown, interactable and on top at its centre, so a click there would reach it.</summary>
+    private static bool Reachable(Button button, UiFrame frame) =>
+        button.interactable && button.isActiveAndEnabled &&
+        frame.VisibleRectOf(button.gameObject) is { IsEmpty: false } rect &&
+        ButtonFor(frame.HitTest(rect.Center)) == button;
 
     /// <summary>The button that a press on this hit goes to, if any (the first press handler up the hierarchy).</summary>
     internal static Button? ButtonFor(UiHit? target) => HandlerOf<Button>(target, IsPressHandler);

@@ -4,11 +4,15 @@ namespace IronPrecinct.Platform;
 
 /// <summary>
 /// The player's legs and eyes: W A S D to move, Shift to run, Space to jump, the mouse to look
-/// (the body turns, the <see cref="head"/> tilts). The pointer is locked while playing and free
-/// while the game holds play (a dialog) or the player is dead. Escape goes to the game.
+/// (the body turns, the <see cref="head"/> tilts); on a controller the left stick moves, the
+/// right stick looks and the South button jumps. The look speed follows the input layer's
+/// look sensitivity and inversion. The pointer is locked while playing and free while the game
+/// holds play (a dialog) or the player is dead. Escape, or the controller's Start, goes to the game.
 /// </summary>
 public sealed class FirstPersonController : Behaviour
 {
+    private const float MaxStepSeconds = 0.1f;
+
     public Transform? head;
     public float walkSpeed = 4.2f;
     public float runSpeed = 7f;
@@ -17,6 +21,9 @@ public sealed class FirstPersonController : Behaviour
 
     /// <summary>Degrees of turn per pixel of pointer movement.</summary>
     public float lookSensitivity = 0.15f;
+
+    /// <summary>Degrees of turn per second with the right stick fully over.</summary>
+    public float stickLookSpeed = 150f;
 
     public float maxPitch = 80f;
     public AudioClip? footstepSound;
@@ -62,7 +69,7 @@ public sealed class FirstPersonController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start))
             CombatKit.Hooks?.EscapePressed();
         var held = CombatKit.PlayBlocked || (vitals is not null && vitals.isDead);
         if (held)
@@ -80,9 +87,13 @@ public sealed class FirstPersonController : Behaviour
 
     private void Look()
     {
-        var delta = Input.mouseDelta;
-        yaw = Mathf.Repeat(yaw + (delta.X * lookSensitivity), 360f);
-        pitch = Math.Clamp(pitch + (delta.Y * lookSensitivity), -maxPitch, maxPitch);
+        var state = GameHost.Current.Input;
+        var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), -Input.GetGamepadAxis(GamepadAxis.RightY));
+        var degrees = ((Input.mouseDelta * lookSensitivity) + (stick * stickLookSpeed * Time.deltaTime)) * state.lookSensitivity;
+        if (state.invertLook)
+            degrees.Y = -degrees.Y;
+        yaw = Mathf.Repeat(yaw + degrees.X, 360f);
+        pitch = Math.Clamp(pitch + degrees.Y, -maxPitch, maxPitch);
         recoil = Mathf.MoveTowards(recoil, 0f, 30f * Time.deltaTime);
         ApplyLook();
     }
@@ -96,14 +107,17 @@ public sealed class FirstPersonController : Behaviour
 
     private void Walk()
     {
-        var input = new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical"));
+        var input = new Vector3(
+            Math.Clamp(Input.GetAxis("Horizontal") + Input.GetGamepadAxis(GamepadAxis.LeftX), -1f, 1f),
+            0f,
+            Math.Clamp(Input.GetAxis("Vertical") + Input.GetGamepadAxis(GamepadAxis.LeftY), -1f, 1f));
         if (input.LengthSquared() > 1f)
             input = Vector3.Normalize(input);
         isRunning = input.Z > 0.1f && (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift));
         var speed = isRunning ? runSpeed : walkSpeed;
         var planar = Vector3.Transform(input, Mathf.Euler(0f, yaw, 0f)) * speed;
         isMoving = planar.LengthSquared() > 0.01f;
-        if (body is not null && body.isGrounded && Input.GetKeyDown(KeyCode.Space))
+        if (body is not null && body.isGrounded && (Input.GetKeyDown(KeyCode.Space) || Input.GetGamepadButtonDown(GamepadButton.South)))
         {
             fallSpeed = jumpSpeed;
             voice?.PlayOneShot(jumpSound, 0.6f);
@@ -114,7 +128,8 @@ public sealed class FirstPersonController : Behaviour
 
     private void Fall(Vector3 planar)
     {
-        var delta = Time.deltaTime;
+        // A long frame (a scene that took a while to load) must not throw the player through the ground.
+        var delta = MathF.Min(Time.deltaTime, MaxStepSeconds);
         if (body is null || delta <= 0f)
             return;
         fallSpeed -= gravity * delta;

@@ -35,6 +35,8 @@ public sealed class Gun : Weapon
     private string shownAmmo = "";
     private int shownLoaded = -2;
     private int shownReserve = -2;
+    private Vector3 restPosition;
+    private float firedAt = float.NegativeInfinity;
 
     public int roundsInMagazine => loaded;
 
@@ -60,6 +62,7 @@ public sealed class Gun : Weapon
 
     protected override void Awake()
     {
+        restPosition = transform.localPosition;
         if (loaded >= 0)
             return;
         loaded = magazineSize;
@@ -111,6 +114,7 @@ public sealed class Gun : Weapon
         shotsFired++;
         nextShotAt = Time.time + (1f / MathF.Max(0.1f, shotsPerSecond));
         Voice?.PlayOneShot(fireSound, 0.9f);
+        firedAt = Time.time;
         muzzleFlash?.Play();
         ZombieAI.ShotHeard(eye.position);
         Wielder?.GetComponent<FirstPersonController>()?.AddRecoil(recoilDegrees);
@@ -118,6 +122,14 @@ public sealed class Gun : Weapon
             Shoot(eye.position, Scatter(eye, spreadDegrees));
         if (loaded == 0)
             Reload();
+    }
+
+    // The gun jumps back in the hand with each shot, harder the more it kicks.
+    protected override void LateUpdate()
+    {
+        var t = (Time.time - firedAt) / 0.12f;
+        var kick = t is >= 0f and < 1f ? (1f - t) * recoilDegrees * 0.02f : 0f;
+        transform.localPosition = restPosition - new Vector3(0f, 0f, kick);
     }
 
     private void Shoot(Vector3 origin, Vector3 direction)

@@ -41,7 +41,7 @@ public static class KitHud
             "", 40, TextAnchor.LowerRight);
         hud.weaponText = Label(Place(Control(canvas.transform, "Weapon"), BottomRight, new Vector2(1f, 1f), new Vector2(-40f, -86f), new Vector2(320f, 30f)),
             "", 22, TextAnchor.LowerRight);
-        hud.killsText = Label(Place(Control(canvas.transform, "Kills"), TopLeft, TopLeft, new Vector2(40f, 30f), new Vector2(300f, 40f)),
+        hud.killsText = Label(Place(Control(canvas.transform, "Kills"), TopLeft, TopLeft, new Vector2(40f, 100f), new Vector2(300f, 40f)),
             "Kills: 0", 28, TextAnchor.UpperLeft);
         return hud;
     }

@@ -28,7 +28,7 @@ public static class KitPlayer
         vitals.deathSound = KitSounds.Load("player_death");
         var legs = player.AddComponent<FirstPersonController>();
         legs.footstepSound = KitSounds.Load("footstep");
-        legs.jumpSound = KitSounds.Load("jumpSound");
+        legs.jumpSound = KitSounds.Load("jump");
 
         var head = new GameObject("Head") { tag = "MainCamera", layer = CombatKit.PlayerLayer };
         head.transform.SetParent(player.transform, false);
@@ -100,7 +100,7 @@ public static class KitPlayer
         weapon.kind = WeaponKind.Utility;
         weapon.owned = true;
         weapon.throwSound = KitSounds.Load("grenade_throw");
-        weapon.blastSound = KitSounds.Load("explosion_0");
+        weapon.blastSound = KitSounds.Load("explosion");
         weapon.equipSound = KitSounds.Load("weapon_equip");
         return item;
     }
@@ -110,7 +110,7 @@ public static class KitPlayer
         var item = WeaponObject(parent, "Pistol", new Vector3(0.22f, -0.22f, 0.42f));
         Part(PrimitiveType.Cube, Steel, "Slide", item.transform, new Vector3(0f, 0.03f, 0.06f), new Vector3(0.045f, 0.05f, 0.2f));
         Part(PrimitiveType.Cube, Grip, "Grip", item.transform, new Vector3(0f, -0.05f, -0.01f), new Vector3(0.04f, 0.11f, 0.05f));
-        var gun = Gun(item, "Pistol", new Vector3(0f, 0.03f, 0.17f), "gun_0_shot");
+        var gun = Gun(item, "Pistol", new Vector3(0f, 0.03f, 0.17f), "pistol_shot");
         gun.damage = 34f;
         gun.shotsPerSecond = 3.5f;
         gun.spreadDegrees = 0.6f;
@@ -128,7 +128,7 @@ public static class KitPlayer
         Part(PrimitiveType.Cube, Steel, "Barrel", item.transform, new Vector3(0f, 0.01f, 0.42f), new Vector3(0.025f, 0.025f, 0.3f));
         Part(PrimitiveType.Cube, Grip, "Magazine", item.transform, new Vector3(0f, -0.09f, 0.14f), new Vector3(0.04f, 0.13f, 0.06f));
         Part(PrimitiveType.Cube, Grip, "Stock", item.transform, new Vector3(0f, -0.02f, -0.16f), new Vector3(0.05f, 0.09f, 0.18f));
-        var gun = Gun(item, "Rifle", new Vector3(0f, 0.01f, 0.58f), "gun_1_shot");
+        var gun = Gun(item, "Rifle", new Vector3(0f, 0.01f, 0.58f), "rifle_shot");
         gun.damage = 24f;
         gun.shotsPerSecond = 10f;
         gun.automatic = true;
@@ -146,7 +146,7 @@ public static class KitPlayer
         Part(PrimitiveType.Cube, Steel, "Barrel", item.transform, new Vector3(0f, 0.02f, 0.26f), new Vector3(0.05f, 0.05f, 0.56f));
         Part(PrimitiveType.Cube, Wood, "Pump", item.transform, new Vector3(0f, -0.03f, 0.3f), new Vector3(0.06f, 0.05f, 0.18f));
         Part(PrimitiveType.Cube, Wood, "Stock", item.transform, new Vector3(0f, -0.03f, -0.12f), new Vector3(0.055f, 0.1f, 0.24f));
-        var gun = Gun(item, "Shotgun", new Vector3(0f, 0.02f, 0.56f), "gun_2_shot");
+        var gun = Gun(item, "Shotgun", new Vector3(0f, 0.02f, 0.56f), "shotgun_shot");
         gun.damage = 13f;
         gun.pellets = 8;
         gun.shotsPerSecond = 1.1f;

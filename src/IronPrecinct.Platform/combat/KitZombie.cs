@@ -23,9 +23,9 @@ public static class KitZombie
         animation.clips = Clips();
         animation.defaultClip = "idle";
         var mind = root.AddComponent<ZombieAI>();
-        mind.groanSounds = KitSounds.LoadAll("zombie_groan_0", "zombie_groan_1", "zombie_groan_2");
+        mind.groanSounds = KitSounds.LoadAll("zombie_groan");
         mind.attackSound = KitSounds.Load("zombie_attack");
-        mind.deathSounds = KitSounds.LoadAll("zombie_death_0", "zombie_death_1");
+        mind.deathSounds = KitSounds.LoadAll("zombie_death");
         BuildModel(root.transform, skin, shirt, trousers);
         return root;
     }

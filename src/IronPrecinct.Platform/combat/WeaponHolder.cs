@@ -5,7 +5,8 @@ namespace IronPrecinct.Platform;
 /// then the guns from slot 3. When enabled it takes the game's chosen gun plus 3 as the first
 /// weapon slot, marks that weapon owned and takes it in hand. In play: the left button fires,
 /// R reloads, 1 takes the first weapon, 2 the melee weapon, 3 the utility item, the wheel
-/// steps through everything owned.
+/// steps through everything owned. On a controller the right trigger fires, West reloads and
+/// the shoulder buttons step through the weapons.
 /// </summary>
 public sealed class WeaponHolder : Behaviour
 {
@@ -76,11 +77,11 @@ public sealed class WeaponHolder : Behaviour
         ChangeWeapon();
         if (current is not { } weapon)
             return;
-        if (Input.GetMouseButtonDown(0))
+        if (Input.GetMouseButtonDown(0) || Input.GetGamepadButtonDown(GamepadButton.RightTrigger))
             weapon.TriggerPressed();
-        else if (Input.GetMouseButton(0))
+        else if (Input.GetMouseButton(0) || Input.GetGamepadButton(GamepadButton.RightTrigger))
             weapon.TriggerHeld();
-        if (Input.GetKeyDown(KeyCode.R))
+        if (Input.GetKeyDown(KeyCode.R) || Input.GetGamepadButtonDown(GamepadButton.West))
             weapon.Reload();
     }
 
@@ -94,6 +95,10 @@ public sealed class WeaponHolder : Behaviour
             Equip(FirstOwned(WeaponKind.Utility));
         else if (Input.mouseScrollDelta != 0f)
             Equip(NextOwned(Input.mouseScrollDelta < 0f ? 1 : -1));
+        else if (Input.GetGamepadButtonDown(GamepadButton.RightShoulder))
+            Equip(NextOwned(1));
+        else if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder))
+            Equip(NextOwned(-1));
     }
 
     private int FirstOwned(WeaponKind kind)

@@ -173,7 +173,8 @@ public sealed class ZombieAI : Behaviour
             state = ZombieState.Attack;
             agent.isStopped = true;
             FaceTowards(offset);
-            if (Time.time - lastStrikeAt >= attackCooldown)
+            // No blows while the player cannot fight back (a dialog or a full-screen ad holds play).
+            if (Time.time - lastStrikeAt >= attackCooldown && !CombatKit.PlayBlocked)
                 Strike(player, offset);
             return;
         }

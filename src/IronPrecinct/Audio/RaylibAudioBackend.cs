@@ -98,6 +98,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+
     /// <summary>Once a frame: follows volume changes, restarts loops, lets finished sounds go.</summary>
     public void Update()
     {

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace IronPrecinct.Desktop.Input;
 
 /// <summary>
-/// Copies the window's keys, buttons, pointer and wheel into the engine's input layer once a
+/// Copies the window's keys, buttons, pointer, wheel and game controller into the engine's input layer once a
 /// frame, and applies the game's pointer lock and visibility to the window. Presses are read
 /// from Raylib's queue as well as its key state, so a press and release between two frames
 /// still reaches the game.
@@ -13,6 +13,7 @@ internal sealed class InputFeeder
 {
     private readonly HashSet<KeyCode> held = [];
     private readonly Dictionary<KeyboardKey, KeyCode> byKey = KeyMap.Keys.ToDictionary(pair => pair.Key, pair => pair.Code);
+    private readonly GamepadFeeder gamepad = new();
     private bool? appliedLock;
     private bool? appliedVisible;
     private bool focused = true;
@@ -30,6 +31,7 @@ internal sealed class InputFeeder
         FeedKeys(input);
         FeedButtons(input);
         FeedPointer(input);
+        gamepad.Feed(input, nowFocused);
         ApplyCursor(input);
     }
 

@@ -5,17 +5,21 @@ using IronPrecinct.Platform;
 namespace IronPrecinct.Game.Tests.Mission;
 
 /// <summary>The real "GamePlay" scene under the headless host, with the moves a player makes in it.</summary>
-internal sealed class Mission : IDisposable
+internal sealed class Mission : MissionView
 {
-    public Mission(int level = 0, string? writableFolder = null, string scene = GamePlayScene.Name)
+    public Mission(int level = 0, string? writableFolder = null, string scene = GamePlayScene.Name, float frameStep = 1f / 60f)
+        : base(new TestGame(writableFolder, frameStep: frameStep).Start(scene))
     {
-        Game = new TestGame(writableFolder).Start(scene);
         AdMediation.Instance!.Initialize(true);
         if (level != 0)
             Reload(level, scene);
     }
+}
 
-    public TestGame Game { get; }
+/// <summary>A running mission scene and the moves a player makes in it; disposing ends the game.</summary>
+internal class MissionView(TestGame game) : IDisposable
+{
+    public TestGame Game { get; } = game;
 
     public HeadlessHost Host => Game.Host;
 

@@ -15,6 +15,7 @@ public sealed class MissionFlowTests
         Assert.All(mission.Zombies, z => Assert.Contains(spawns, s => System.Numerics.Vector3.Distance(s, z.transform.position) < 0.5f));
         Assert.Equal(180, mission.Controller.timeLeft);
         Assert.True(mission.LogHas("Mission started at level 0"));
+        Assert.Contains(mission.Game.Audio.Events, e => e.Kind == "play" && e.ClipName == "citybg");
 
         mission.Host.RunSeconds(1.9f);
         Assert.False(mission.Dialogs.ObjectiveShown);
@@ -180,10 +181,10 @@ public sealed class MissionFlowTests
     }
 
     [Theory]
-    [InlineData(0, "Pistol")]
-    [InlineData(1, "Rifle")]
-    [InlineData(2, "Shotgun")]
-    public void The_chosen_gun_is_the_first_weapon(int bikeSelected, string gun)
+    [InlineData(0, "Pistol", "pistol_shot")]
+    [InlineData(1, "Rifle", "rifle_shot")]
+    [InlineData(2, "Shotgun", "shotgun_shot")]
+    public void The_chosen_gun_is_the_first_weapon_and_sounds_its_own(int bikeSelected, string gun, string sound)
     {
         using var mission = new Mission();
         GameManager.Instance!.bikeSelected = bikeSelected;
@@ -192,6 +193,9 @@ public sealed class MissionFlowTests
         Assert.Equal(bikeSelected + 3, mission.Weapons.firstWeaponSlot);
         Assert.Equal(gun, mission.Weapons.current!.weaponName);
         Assert.True(mission.Weapons.current.owned);
+        mission.Host.Input.TapKey(KeyCode.Mouse0);
+        mission.Host.RunFrames(1);
+        Assert.Contains(mission.Game.Audio.Events, e => e.Kind == "oneshot" && e.ClipName == sound);
     }
 
     [Fact]

@@ -44,6 +44,26 @@ public sealed class MissionRulesTests
         Assert.True(mission.LogHas("Content error: LevelKills has no entry for level 12."));
         Assert.True(mission.LogHas("Content error: LevelTimes has no entry for level 12."));
         Assert.Empty(mission.Zombies);
+        mission.Host.RunSeconds(3f);
+        Assert.False(mission.Dialogs.LevelFailedDialog!.activeSelf);
+        Assert.False(mission.Dialogs.LevelCompleteDialog!.activeSelf);
+    }
+
+    [Fact]
+    public void A_level_without_time_is_a_content_error_and_is_decided_on_the_first_physics_step_without_a_dialog()
+    {
+        using var mission = new Mission();
+        var timeless = new GameObject("Timeless").AddComponent<GameplayManager>();
+        timeless.Zoombies = [0];
+        timeless.LevelKills = [5];
+        timeless.LevelTimes = [0];
+        mission.Host.RunFrames(2);
+
+        Assert.True(mission.LogHas("Content error: LevelTimes for level 0 is 0; it must be above 0."));
+        Assert.True(timeless.gameFinished);
+        mission.Host.RunSeconds(3f);
+        Assert.False(mission.Dialogs.LevelFailedDialog!.activeSelf);
+        Assert.True(mission.LogHas("Mission at level 0 ran out of time."));
     }
 
     [Fact]

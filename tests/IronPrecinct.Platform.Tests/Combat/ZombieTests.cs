@@ -50,6 +50,23 @@ public sealed class ZombieTests
     }
 
     [Fact]
+    public void A_zombie_holds_its_blows_while_play_is_held()
+    {
+        GameObject? zombie = null;
+        using var arena = new CombatArena(0, _ => zombie = CombatArena.Zombie(new Vector3(0f, 0f, 1.2f)));
+        var mind = zombie!.GetComponent<ZombieAI>()!;
+        mind.Alert();
+        arena.Hooks.blocked = true;
+
+        arena.Host.RunSeconds(3f);
+        Assert.Equal(0, mind.strikes);
+
+        arena.Hooks.blocked = false;
+        arena.Host.RunSeconds(0.2f);
+        Assert.Equal(1, mind.strikes);
+    }
+
+    [Fact]
     public void The_kit_reports_each_death_once_after_the_characters_own_event()
     {
         GameObject? zombie = null;

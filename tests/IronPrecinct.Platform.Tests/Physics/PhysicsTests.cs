@@ -146,6 +146,24 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void A_long_fall_in_one_move_still_lands_on_the_ground()
+    {
+        CharacterController? walker = null;
+        using var scene = new SceneHost(() =>
+        {
+            Solid<BoxCollider>("ground", new Vector3(0f, -0.5f, 0f)).size = new Vector3(100f, 1f, 100f);
+            var obj = new GameObject("walker");
+            obj.transform.position = new Vector3(0f, 0.9f, 0f);
+            walker = obj.AddComponent<CharacterController>();
+        });
+
+        walker!.Move(new Vector3(0f, -40f, 0f));
+
+        Assert.Equal(0.9f, walker.transform.position.Y, 2);
+        Assert.True(walker.isGrounded);
+    }
+
+    [Fact]
     public void Many_bodies_share_the_grid_and_each_finds_its_own_neighbourhood()
     {
         var zones = new List<string>();

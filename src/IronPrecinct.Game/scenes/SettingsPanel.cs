@@ -1,0 +1,93 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+using static IronPrecinct.Game.Scenes.SelectionControls;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>
+/// The settings overlay, made once and kept across scenes: volumes and look speed as sliders
+/// with - and + buttons, invert look, fullscreen and vsync as On/Off buttons, and Close. Any
+/// scene adds a "SettingsButton" that opens it (<see cref="AddButton"/>).
+/// </summary>
+public static class SettingsPanel
+{
+    public const int SortingOrder = 900;
+    public const string ButtonName = "SettingsButton";
+
+    private const float RowHeight = 60f;
+    private const float FirstRow = 112f;
+
+    public static SettingsPanelHandler Build()
+    {
+        var root = new GameObject("SettingsCanvas");
+        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        root.AddComponent<RectTransform>().Stretch();
+        var handler = root.AddComponent<SettingsPanelHandler>();
+
+        var panel = Screen(root, "SettingsPanel");
+        Image(panel, "SettingsDim", new Color(0f, 0f, 0f, 0.6f)).rectTransform.Stretch();
+        var card = At(Image(panel, "SettingsCard", CardColor), 640f, 360f, 720f, 620f).gameObject;
+        var title = Label(card, "SettingsTitle", "SETTINGS", 40, TextAnchor.MiddleCenter, Gold, bold: true);
+        Place(title, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(600f, 56f));
+
+        NumberRow(card, 0, "MasterVolume", "Master volume", GameSettings.MasterVolumeKey, percent: true);
+        NumberRow(card, 1, "MusicVolume", "Music volume", GameSettings.MusicVolumeKey, percent: true);
+        NumberRow(card, 2, "EffectsVolume", "Effects volume", GameSettings.EffectsVolumeKey, percent: true);
+        NumberRow(card, 3, "MouseSensitivity", "Look speed", GameSettings.MouseSensitivityKey, percent: false);
+        ToggleRow(card, 4, "InvertLook", "Invert look", GameSettings.InvertLookKey);
+        ToggleRow(card, 5, "Fullscreen", "Fullscreen", GameSettings.FullscreenKey);
+        ToggleRow(card, 6, "VSync", "Vertical sync", GameSettings.VSyncKey);
+
+        var close = Place(Button(card, "SettingsClose", "Close", Go), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 60f));
+        close.onClick.Bind(handler, nameof(SettingsPanelHandler.Close));
+        handler.panel = panel;
+        panel.SetActive(false);
+        return handler;
+    }
+
+    /// <summary>A "SettingsButton" on <paramref name="parent"/>, centred at the given point from its top-left corner.</summary>
+    public static Button AddButton(GameObject parent, float x, float y, float width = 160f, float height = 50f, int fontSize = 24)
+    {
+        var button = At(Button(parent, ButtonName, "Settings", Muted, fontSize), x, y, width, height);
+        var opener = button.gameObject.AddComponent<SettingsButton>();
+        button.onClick.Bind(opener, nameof(SettingsButton.OpenSettings));
+        return button;
+    }
+
+    private static void NumberRow(GameObject card, int row, string name, string caption, string key, bool percent)
+    {
+        var y = FirstRow + (row * RowHeight);
+        var setting = Node(card, name).AddComponent<SettingSlider>();
+        Place(setting.GetComponent<RectTransform>()!, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(720f, 620f));
+        setting.key = key;
+        setting.caption = caption;
+        setting.percent = percent;
+        setting.label = At(Label(setting.gameObject, name + "Label", caption, 24, TextAnchor.MiddleLeft, Soft), 180f, y, 280f, 44f);
+
+        var minus = At(Button(setting.gameObject, name + "Down", "-", Muted, 30), 360f, y, 52f, 44f);
+        minus.onClick.Bind(setting, nameof(SettingSlider.StepDown));
+        var track = At(Image(setting.gameObject, name + "Slider", new Color(0.16f, 0.19f, 0.27f)), 520f, y, 240f, 20f);
+        var fill = Image(track.gameObject, name + "Fill", PoliceBlue);
+        fill.rectTransform.Stretch();
+        fill.raycastTarget = false;
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillImage = fill;
+        slider.onValueChanged.Bind(setting, nameof(SettingSlider.ValueChanged));
+        setting.slider = slider;
+        var plus = At(Button(setting.gameObject, name + "Up", "+", Muted, 30), 680f, y, 52f, 44f);
+        plus.onClick.Bind(setting, nameof(SettingSlider.StepUp));
+        setting.Refresh();
+    }
+
+    private static void ToggleRow(GameObject card, int row, string name, string caption, string key)
+    {
+        var y = FirstRow + (row * RowHeight);
+        var label = Label(card, name + "Label", caption, 24, TextAnchor.MiddleLeft, Soft);
+        At(label, 180f, y, 280f, 44f);
+        var button = At(Button(card, name + "Toggle", "Off", PoliceBlue, 24), 520f, y, 160f, 44f);
+        var toggle = button.gameObject.AddComponent<SettingToggle>();
+        toggle.key = key;
+        toggle.stateLabel = button.GetComponentInChildren<Text>();
+        button.onClick.Bind(toggle, nameof(SettingToggle.Flip));
+    }
+}
