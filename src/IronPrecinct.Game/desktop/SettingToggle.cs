@@ -14,6 +14,9 @@ public sealed class SettingToggle : Behaviour
         Refresh();
     }
 
+    // Kept current while shown: the host's fullscreen key can change a setting under the panel.
+    protected override void LateUpdate() => Refresh();
+
     public void Refresh()
     {
         if (stateLabel.Exists())

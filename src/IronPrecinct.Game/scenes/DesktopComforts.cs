@@ -14,6 +14,7 @@ public static class DesktopComforts
         var keeper = new GameObject("DesktopComforts");
         keeper.AddComponent<HubVolumes>();
         keeper.AddComponent<FocusLossPause>();
+        keeper.AddComponent<FullscreenKeeper>();
         EngineObject.DontDestroyOnLoad(keeper);
         EngineObject.DontDestroyOnLoad(SettingsPanel.Build());
         EngineObject.DontDestroyOnLoad(CaptionOverlay.Build());

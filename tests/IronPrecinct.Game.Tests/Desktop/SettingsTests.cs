@@ -89,6 +89,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(flipped ? "On" : "Off", SelectionGame.Object(toggle).GetComponentInChildren<Text>()!.text);
     }
 
+    [Fact]
+    public void The_hosts_own_fullscreen_key_is_stored_and_shown_too()
+    {
+        using (var game = StartSelection())
+        {
+            OpenSettings(game);
+            game.Host.Fullscreen = true;
+            game.Host.RunFrames(1);
+            Assert.True(GameSettings.Fullscreen);
+            Assert.Equal("On", SelectionGame.Object("FullscreenToggle").GetComponentInChildren<Text>()!.text);
+        }
+        using var again = StartSelection();
+        Assert.True(again.Host.Fullscreen);
+    }
+
     private static bool HostValue(GameHost host, string key) => key switch
     {
         GameSettings.FullscreenKey => host.Fullscreen,
