@@ -15,23 +15,33 @@ public static class MissionFrameHarness
 {
     private const double FrameBudgetMs = 0.5;
     private const double MarginalGrowthLimit = 1.5;
+    private const string ZombieCopy = "ZoombieNPC(Clone)";
     private static readonly int[] Crowds = [0, 42, 250, 1000];
 
     public static IReadOnlyList<Figure> Measure(bool quick)
     {
         var warmUp = quick ? 60 : 240;
         var measured = quick ? 200 : 600;
-        MissionSample level;
-        Dictionary<int, MissionSample> crowds;
+        var repeats = quick ? 1 : 3;
+        int?[] runs = [null, .. Crowds.Select(n => (int?)n)];
+        var samples = runs.ToDictionary(n => n ?? -1, _ => new List<MissionSample>());
         try
         {
-            level = Sample(null, warmUp, measured);
-            crowds = Crowds.ToDictionary(n => n, n => Sample(n, warmUp, measured));
+            // A first run brings the code to its optimised form; it is not counted.
+            Sample(42, warmUp, measured);
+            // Rounds over every crowd, so the machine's drift touches all of them alike.
+            for (var round = 0; round < repeats; round++)
+            {
+                foreach (var zombies in runs)
+                    samples[zombies ?? -1].Add(Sample(zombies, warmUp, measured));
+            }
         }
         catch (Exception error) when (error is InvalidOperationException or KeyNotFoundException)
         {
             return [Figure.NotMeasured("mission frame, headless", $"under {FrameBudgetMs} ms per frame at level {MissionScenes.Level}", error.Message)];
         }
+        var level = MedianOf(samples[-1]);
+        var crowds = Crowds.ToDictionary(n => n, n => MedianOf(samples[n]));
         return [LevelFigure(level), .. crowds.Values.Select(CrowdFigure), MarginalFigure(crowds)];
     }
 
@@ -67,6 +77,8 @@ public static class MissionFrameHarness
             growth <= MarginalGrowthLimit);
     }
 
+    private static MissionSample MedianOf(List<MissionSample> samples) => samples.OrderBy(s => s.MedianMs).ElementAt(samples.Count / 2);
+
     private static MissionSample Sample(int? zombies, int warmUp, int measured)
     {
         var folder = Directory.CreateTempSubdirectory("ironprecinct-bench-").FullName;
@@ -85,6 +97,7 @@ public static class MissionFrameHarness
             });
             host.Start(GamePlayScene.Name);
             host.RunFrames(warmUp);
+            var live = host.World.Objects.Count(o => o.IsAlive && o.name == ZombieCopy);
             var times = new double[measured];
             GC.Collect();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -97,7 +110,7 @@ public static class MissionFrameHarness
             var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / measured;
             Array.Sort(times);
             var count = zombies ?? GameplayManager.Instance?.Zoombies[MissionScenes.Level] ?? 0;
-            return new MissionSample(count, times[measured / 2], allocated, measured);
+            return new MissionSample(count, live, times[measured / 2], allocated, measured);
         }
         finally
         {

@@ -18,15 +18,16 @@ internal sealed class PlistDocumentWriter
         "<!DOCTYPE plist PUBLIC \"" + PListManager.PublicIdentifier + "\" \"" + PListManager.SystemIdentifier + "\">\n" +
         "<plist version=\"" + PListManager.SUPPORTED_VERSION + "\">";
 
-    private static readonly byte[] Preamble = Encoding.UTF8.GetPreamble();
+    private static readonly byte[] HeaderBytes = [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(Header)];
 
-    // Everything element text cannot carry as it is: markup, carriage returns, control
-    // characters, surrogates (checked in pairs) and the two non-characters.
-    private static readonly SearchValues<char> NeedsCare = SearchValues.Create(
-        [.. "&<>\r", .. Enumerable.Range(0, 0x20).Where(c => c is not ('\t' or '\n')).Select(c => (char)c),
-         .. Enumerable.Range(0xD800, 0x800).Select(c => (char)c), '\uFFFE', '\uFFFF']);
+    // A newline and enough spaces for any depth the writer is likely to meet; deeper levels add more.
+    private static readonly byte[] Indents = Encoding.ASCII.GetBytes("\n" + new string(' ', 64));
 
-    private readonly StringBuilder text = new(4096);
+    private static readonly SearchValues<char> Markup = SearchValues.Create("&<>");
+
+    // Borrowed for the walk; only the finished document is a new array.
+    private byte[] buffer = ArrayPool<byte>.Shared.Rent(8192);
+    private int length;
 
     // A character the format cannot hold fails the whole document, but only once the walk is
     // done, as the tree writer did: a missing value found later is still the reported fault.
@@ -36,62 +37,96 @@ internal sealed class PlistDocumentWriter
     public static byte[]? Write(Hashtable plist)
     {
         var writer = new PlistDocumentWriter();
-        writer.text.Append(Header);
-        if (!writer.WriteDict(plist, 1))
+        try
+        {
+            return writer.WriteDocument(plist);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(writer.buffer);
+        }
+    }
+
+    private byte[]? WriteDocument(Hashtable plist)
+    {
+        Append(HeaderBytes);
+        if (!WriteDict(plist, 1))
         {
             Debug.Log("Failed to save plist data to root dict node: " + plist);
             return null;
         }
-        if (writer.badText is not null)
+        if (badText is not null)
         {
-            Debug.LogError("Could not write the plist: " + writer.badText);
+            Debug.LogError("Could not write the plist: " + badText);
             return null;
         }
-        writer.text.Append("\n</plist>");
-        return writer.ToBytes();
+        Append("\n</plist>"u8);
+        return buffer.AsSpan(0, length).ToArray();
     }
 
     private bool WriteDict(Hashtable dict, int depth)
     {
         if (dict.Count == 0)
         {
-            Empty("dict", depth);
+            Tag("<dict />"u8, depth);
             return true;
         }
-        Open("dict", depth);
+        Tag("<dict>"u8, depth);
         // The table's order carries no meaning; a fixed one keeps saved files stable.
-        var keys = new string[dict.Count];
-        var k = 0;
-        foreach (var key in dict.Keys)
-            keys[k++] = key.ToString() ?? "";
-        Array.Sort(keys, StringComparer.Ordinal);
-        foreach (var key in keys)
+        var (keys, values) = SortedEntries(dict);
+        for (var i = 0; i < keys.Length; i++)
         {
-            Element("key", key, depth + 1);
-            if (!WriteValue(dict[key], depth + 1))
+            Element("<key>"u8, "</key>"u8, keys[i], depth + 1);
+            if (!WriteValue(values[i], depth + 1))
             {
-                Debug.Log("Failed to save value to plist node: " + key);
+                Debug.Log("Failed to save value to plist node: " + keys[i]);
                 return false;
             }
         }
-        Close("dict", depth);
+        Tag("</dict>"u8, depth);
         return true;
+    }
+
+    // Entries in ordinal order of their key text. A key that is not a string is written as its
+    // text, and its value is the one that text finds in the table, as the tree writer did.
+    private static (string[] Keys, object?[] Values) SortedEntries(Hashtable dict)
+    {
+        var keys = new string[dict.Count];
+        var values = new object?[dict.Count];
+        var i = 0;
+        var allText = true;
+        // Key and Value of the enumerator itself, so no entry is boxed.
+        var entries = dict.GetEnumerator();
+        while (entries.MoveNext())
+        {
+            var key = entries.Key;
+            allText &= key is string;
+            keys[i] = key.ToString() ?? "";
+            values[i++] = entries.Value;
+        }
+        if (!allText)
+        {
+            for (i = 0; i < keys.Length; i++)
+                values[i] = dict[keys[i]];
+        }
+        Array.Sort(keys, values, StringComparer.Ordinal);
+        return (keys, values);
     }
 
     private bool WriteArray(ArrayList array, int depth)
     {
         if (array.Count == 0)
         {
-            Empty("array", depth);
+            Tag("<array />"u8, depth);
             return true;
         }
-        Open("array", depth);
-        foreach (var item in array)
+        Tag("<array>"u8, depth);
+        for (var i = 0; i < array.Count; i++)
         {
-            if (!WriteValue(item, depth + 1))
+            if (!WriteValue(array[i], depth + 1))
                 return false;
         }
-        Close("array", depth);
+        Tag("</array>"u8, depth);
         return true;
     }
 
@@ -102,81 +137,88 @@ internal sealed class PlistDocumentWriter
             case null:
                 return false;
             case string s:
-                Element("string", s, depth);
+                Element("<string>"u8, "</string>"u8, s, depth);
                 return true;
             case short or int or long:
-                Open("integer", depth);
-                text.Append(CultureInfo.InvariantCulture, $"{Convert.ToInt64(value, CultureInfo.InvariantCulture)}").Append("</integer>");
+                Tag("<integer>"u8, depth);
+                Reserve(20);
+                Convert.ToInt64(value, CultureInfo.InvariantCulture).TryFormat(buffer.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
+                length += written;
+                Append("</integer>"u8);
                 return true;
             case float or double or decimal:
-                Element("real", Convert.ToString(value, CultureInfo.InvariantCulture)!, depth);
+                Element("<real>"u8, "</real>"u8, Convert.ToString(value, CultureInfo.InvariantCulture)!, depth);
                 return true;
             case DateTime date:
-                Element("date", PListManager.DateText(date), depth);
+                Element("<date>"u8, "</date>"u8, PListManager.DateText(date), depth);
                 return true;
             case bool flag:
-                Empty(flag ? "true" : "false", depth);
+                Tag(flag ? "<true />"u8 : "<false />"u8, depth);
                 return true;
             case Hashtable table:
                 return WriteDict(table, depth);
             case ArrayList list:
                 return WriteArray(list, depth);
             default:
-                Element("data", Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", depth);
+                Element("<data>"u8, "</data>"u8, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", depth);
                 return true;
         }
     }
 
-    private void Indent(int depth) => text.Append('\n').Append(' ', depth * 2);
-
-    private void Open(string name, int depth)
+    private void Indent(int depth)
     {
-        Indent(depth);
-        text.Append('<').Append(name).Append('>');
+        var spaces = depth * 2;
+        if (spaces < Indents.Length)
+        {
+            Append(Indents.AsSpan(0, spaces + 1));
+            return;
+        }
+        Append(Indents);
+        for (var i = Indents.Length - 1; i < spaces; i++)
+            Append(" "u8);
     }
 
-    private void Close(string name, int depth)
+    // A tag on a line of its own: opening, closing or empty.
+    private void Tag(ReadOnlySpan<byte> tag, int depth)
     {
         Indent(depth);
-        text.Append("</").Append(name).Append('>');
+        Append(tag);
     }
 
-    private void Empty(string name, int depth)
+    private void Element(ReadOnlySpan<byte> open, ReadOnlySpan<byte> close, string content, int depth)
     {
-        Indent(depth);
-        text.Append('<').Append(name).Append(" />");
-    }
-
-    private void Element(string name, string content, int depth)
-    {
-        Open(name, depth);
+        Tag(open, depth);
         AppendEscaped(content);
-        text.Append("</").Append(name).Append('>');
+        Append(close);
     }
 
     // Element text as the XML writer escapes it (carriage returns as references, so they survive
     // reading back); characters XML cannot hold are the document's fault.
     private void AppendEscaped(string content)
     {
-        var first = content.AsSpan().IndexOfAny(NeedsCare);
+        // Most text is plain: no markup and nothing outside the common range of characters.
+        var first = content.AsSpan().IndexOfAny(Markup);
+        var unusual = content.AsSpan().IndexOfAnyExceptInRange(' ', '\uD7FF');
+        if (unusual >= 0 && (first < 0 || unusual < first))
+            first = unusual;
         if (first < 0)
         {
-            text.Append(content);
+            AppendText(content);
             return;
         }
         var start = 0;
         for (var i = first; i < content.Length; i++)
         {
             var c = content[i];
-            string? replacement = c switch
+            var replacement = c switch
             {
-                '&' => "&amp;",
-                '<' => "&lt;",
-                '>' => "&gt;",
-                '\r' => "&#xD;",
-                _ => null,
+                '&' => "&amp;"u8,
+                '<' => "&lt;"u8,
+                '>' => "&gt;"u8,
+                '\r' => "&#xD;"u8,
+                _ => [],
             };
-            if (replacement is null)
+            if (replacement.IsEmpty)
             {
                 if (IsPlain(c))
                     continue;
@@ -188,10 +230,11 @@ internal sealed class PlistDocumentWriter
                 badText ??= Invalid(content, i);
                 continue;
             }
-            text.Append(content, start, i - start).Append(replacement);
+            AppendText(content.AsSpan(start, i - start));
+            Append(replacement);
             start = i + 1;
         }
-        text.Append(content, start, content.Length - start);
+        AppendText(content.AsSpan(start));
     }
 
     private static bool IsPlain(char c) =>
@@ -212,20 +255,26 @@ internal sealed class PlistDocumentWriter
 
     private static string Format(FormattableString message) => message.ToString(CultureInfo.InvariantCulture);
 
-    private byte[] ToBytes()
+    private void Reserve(int bytes)
     {
-        var encoder = Encoding.UTF8.GetEncoder();
-        var count = Preamble.Length;
-        foreach (var chunk in text.GetChunks())
-            count += encoder.GetByteCount(chunk.Span, flush: false);
-        count += encoder.GetByteCount([], flush: true);
-        encoder.Reset();
-        var bytes = new byte[count];
-        Preamble.CopyTo(bytes, 0);
-        var at = Preamble.Length;
-        foreach (var chunk in text.GetChunks())
-            at += encoder.GetBytes(chunk.Span, bytes.AsSpan(at), flush: false);
-        encoder.GetBytes([], bytes.AsSpan(at), flush: true);
-        return bytes;
+        if (length + bytes <= buffer.Length)
+            return;
+        var larger = ArrayPool<byte>.Shared.Rent(Math.Max(buffer.Length * 2, length + bytes));
+        buffer.AsSpan(0, length).CopyTo(larger);
+        ArrayPool<byte>.Shared.Return(buffer);
+        buffer = larger;
+    }
+
+    private void Append(ReadOnlySpan<byte> bytes)
+    {
+        Reserve(bytes.Length);
+        bytes.CopyTo(buffer.AsSpan(length));
+        length += bytes.Length;
+    }
+
+    private void AppendText(ReadOnlySpan<char> chars)
+    {
+        Reserve(Encoding.UTF8.GetMaxByteCount(chars.Length));
+        length += Encoding.UTF8.GetBytes(chars, buffer.AsSpan(length));
     }
 }

@@ -7,7 +7,14 @@ public static class ProfileJson
 {
     private static readonly string[] Lists = ["levelModel", "robotModel", "bikeModel", "characterModel"];
 
-    public static string Write(GameData profile) => JsonSerializer.Serialize(profile, ProfileJsonContext.Default.GameData);
+    public static string Write(GameData profile)
+    {
+        // Only an unset string (or list) is written as null, and the converter's slower path
+        // stores such a string as the empty string; every other profile takes the generated fast
+        // path, which gives the same text.
+        var text = JsonSerializer.Serialize(profile, ProfileFastJsonContext.Default.GameData);
+        return text.Contains(":null", StringComparison.Ordinal) ? JsonSerializer.Serialize(profile, ProfileJsonContext.Default.GameData) : text;
+    }
 
     /// <summary>
     /// Parses a stored profile. False, with the reason, for text that is not JSON or lacks any of
