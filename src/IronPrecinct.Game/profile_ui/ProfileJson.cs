@@ -18,7 +18,8 @@ public static class ProfileJson
 
     /// <summary>
     /// Parses a stored profile. False, with the reason, for text that is not JSON or lacks any of
-    /// the four lists; members of other names are ignored and a null string field reads as empty.
+    /// the four lists, or holds a bar value too large for a float (which could never be saved
+    /// again); members of other names are ignored and a null string field reads as empty.
     /// </summary>
     public static bool TryRead(string text, out GameData profile, out string problem)
     {
@@ -31,7 +32,11 @@ public static class ProfileJson
                 if (problem.Length > 0)
                     return false;
             }
-            profile = JsonSerializer.Deserialize(text, ProfileJsonContext.Default.GameData)!;
+            var read = JsonSerializer.Deserialize(text, ProfileJsonContext.Default.GameData)!;
+            problem = NumberTooLarge(read);
+            if (problem.Length > 0)
+                return false;
+            profile = read;
             return true;
         }
         catch (JsonException error)
@@ -53,6 +58,17 @@ public static class ProfileJson
         };
         var empty = lists.FirstOrDefault(l => l.Count == 0).Name;
         return empty is null ? "" : $"its \"{empty}\" list is empty";
+    }
+
+    private static string NumberTooLarge(GameData profile)
+    {
+        var soldiers = profile.data.robotModel.Select(r => (float[])[r.health, r.healthRecovery, r.stamina, r.staminaRecovery]);
+        var guns = profile.data.bikeModel.Select(b => (float[])[b.acceleration, b.brakingPower, b.topSpeed, b.handling]);
+        if (soldiers.Any(values => values.Any(v => !float.IsFinite(v))))
+            return "its \"robotModel\" list holds a number too large to keep";
+        if (guns.Any(values => values.Any(v => !float.IsFinite(v))))
+            return "its \"bikeModel\" list holds a number too large to keep";
+        return "";
     }
 
     private static string MissingPart(JsonElement root)

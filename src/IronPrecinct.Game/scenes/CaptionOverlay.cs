@@ -17,7 +17,7 @@ public static class CaptionOverlay
         var captions = root.AddComponent<CaptionDisplay>();
         var box = Image(root, "CaptionBox", new Color(0f, 0f, 0f, 0.7f));
         box.raycastTarget = false;
-        Place(box, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(860f, 52f));
+        Place(box, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(760f, 52f));
         var label = Label(box.gameObject, "CaptionText", "", 26, TextAnchor.MiddleCenter, Color.white);
         label.rectTransform.Stretch();
         label.raycastTarget = false;

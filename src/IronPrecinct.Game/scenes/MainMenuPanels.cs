@@ -41,6 +41,7 @@ internal static class MainMenuPanels
         arena.onClick.Bind(main, nameof(MainMenuPanelHandler.arenaButtonPressed));
         var missions = MenuUi.Button("MissionsButton", panel.transform, MenuSpot.Right(16f, 106f, 210f, 66f), "MISSIONS", MenuUi.Blue);
         missions.onClick.Bind(main, nameof(MainMenuPanelHandler.missionsButtonPressed));
+        SettingsPanel.Opener(MenuUi.Button(SettingsPanel.ButtonName, panel.transform, MenuSpot.Right(16f, 176f, 210f, 54f), "SETTINGS", MenuUi.Steel));
         main.arenaPanel = MainMenuArenaPanel.Build(panel.transform).gameObject;
         return main;
     }

@@ -29,6 +29,7 @@ internal static class MissionDialogs
         Button(pauseBox, "ResumeButton", "Resume", new Vector2(0f, -40f), ButtonColour, dialogs, nameof(UIManager.ResumeLevel));
         Button(pauseBox, "PauseRestartButton", "Restart", new Vector2(0f, 40f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
         Button(pauseBox, "PauseMenuButton", "Main Menu", new Vector2(0f, 120f), DangerColour, dialogs, nameof(UIManager.MainMenu));
+        SettingsPanel.AddButton(pauseBox.gameObject, 410f, 34f, 120f, 44f, 22);
 
         var complete = Dialog(canvas.transform, "LevelCompleteDialog", "MISSION COMPLETE", new Vector2(640f, 430f));
         dialogs.LevelCompleteDialog = complete;

@@ -49,6 +49,12 @@ public static class SettingsPanel
     public static Button AddButton(GameObject parent, float x, float y, float width = 160f, float height = 50f, int fontSize = 24)
     {
         var button = At(Button(parent, ButtonName, "Settings", Muted, fontSize), x, y, width, height);
+        return Opener(button);
+    }
+
+    /// <summary>Makes a button of a scene's own look open the settings.</summary>
+    public static Button Opener(Button button)
+    {
         var opener = button.gameObject.AddComponent<SettingsButton>();
         button.onClick.Bind(opener, nameof(SettingsButton.OpenSettings));
         return button;

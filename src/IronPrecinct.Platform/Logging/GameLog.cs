@@ -2,10 +2,13 @@ namespace IronPrecinct.Platform;
 
 /// <summary>
 /// The host's log: each line goes to the console, to game.log in the writable data folder
-/// and to an in-memory list that tests read.
+/// and to an in-memory list that tests read. The list keeps the most recent
+/// <see cref="MemoryLimit"/> lines, so a long session does not grow it without bound.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
+    public const int MemoryLimit = 100_000;
+
     private readonly List<LogEntry> entries = [];
     private readonly LineFileWriter? file;
     private readonly bool toConsole;
@@ -31,6 +34,8 @@ public sealed class GameLog : IDisposable
 
     public void Write(LogLevel level, string text)
     {
+        if (entries.Count >= MemoryLimit)
+            entries.RemoveRange(0, MemoryLimit / 10);
         entries.Add(new LogEntry(level, text));
         var line = level switch
         {

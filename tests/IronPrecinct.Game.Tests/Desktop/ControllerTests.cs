@@ -116,6 +116,9 @@ public sealed class ControllerTests
         Tap(host, GamepadButton.South);
         host.RunSeconds(1f);
         Assert.Equal(PanelType.mainPanel, GarageMenu.Router.currentPanel);
+        FocusOn(host, "SettingsButton", GamepadButton.DpadRight, GamepadButton.DpadDown);
+        Tap(host, GamepadButton.South);
+        Assert.True(SettingsPanelHandler.Instance!.isOpen);
     }
 
     [Fact]

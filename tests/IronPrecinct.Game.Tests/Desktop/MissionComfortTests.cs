@@ -50,6 +50,27 @@ public sealed class MissionComfortTests
     }
 
     [Fact]
+    public void The_pause_dialog_opens_the_settings_and_Escape_resumes_and_closes_them()
+    {
+        using var mission = new Mission.Mission();
+        mission.DismissObjective();
+        mission.Host.Input.TapKey(KeyCode.Escape);
+        mission.Host.RunFrames(1);
+        Assert.True(mission.Dialogs.PauseShown);
+        mission.Host.ClickControl(Scenes.SettingsPanel.ButtonName);
+        Assert.True(SettingsPanelHandler.Instance!.isOpen);
+        mission.Host.ClickControl("MasterVolumeUp");
+        Assert.True(mission.Dialogs.PauseShown);
+        Assert.Equal(0f, Time.timeScale);
+
+        mission.Host.Input.TapKey(KeyCode.Escape);
+        mission.Host.RunFrames(1);
+        Assert.False(mission.Dialogs.PauseShown);
+        Assert.False(SettingsPanelHandler.Instance!.isOpen);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void Losing_focus_over_the_objective_leaves_the_dialogs_as_they_are()
     {
         using var mission = new Mission.Mission();

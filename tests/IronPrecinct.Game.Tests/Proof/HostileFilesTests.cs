@@ -146,6 +146,7 @@ public sealed class HostileFilesTests : IDisposable
         { "a level that is not a record", WithLevels("[1,null]"), "its \"levelModel\" list holds something that is not a record" },
         { "no levels", WithLevels("[]"), "its \"levelModel\" list is empty" },
         { "no guns left", WithList("bikeModel", "[]"), "its \"bikeModel\" list is empty" },
+        { "a bar value too large for a float", ProfileJson.Write(InitialProfile.Create()).Replace("\"health\":", "\"health\":1e39,\"x\":"), "its \"robotModel\" list holds a number too large to keep" },
         { "a price out of range", ProfileJson.Write(InitialProfile.Create()).Replace("\"price\":500", "\"price\":99999999999"), "it is not a profile" },
     };
 
