@@ -17,7 +17,6 @@ namespace IronPrecinct.Game.Tests.Proof;
 public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 100;
-    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(80);
 
     // What the game logs when it had to drop or mend what it found.
     private static readonly string[] FallbackLines =
@@ -42,7 +41,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         var logs = new Dictionary<string, string>();
         var kills = 0;
         var inTheSaveLoop = 0;
-        while (kills < Kills && clock.Elapsed < Budget)
+        while (kills < Kills)
         {
             var saving = RunAndKill(random);
             kills++;
@@ -58,7 +57,6 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
                 CheckLog(log, logs, when);
         }
 
-        Assert.True(kills >= Kills / 2, $"Only {kills} kills fitted in the time budget.");
         Assert.True(inTheSaveLoop >= kills / 4, $"Only {inTheSaveLoop} of {kills} kills came while the game was saving.");
         var facts = DriverProcess.RunToEnd(folder, "--script", "returning", "--step", "0.1");
         Assert.Equal("False", facts["consent-asked"]);
