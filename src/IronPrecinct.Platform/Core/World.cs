@@ -81,6 +81,7 @@ public sealed class World
         if (owner.isTemplate)
             return;
         components.Add(added);
+        ComponentAdditions++;
         if (added is not Behaviour behaviour || owner.BuiltInBatch || !owner.activeInHierarchy)
             return;
         Awaken(behaviour);
@@ -254,13 +255,16 @@ public sealed class World
         return [.. found];
     }
 
-    /// <summary>As <see cref="FindObjectsOfType{T}()"/>, into a list the caller keeps, for code that runs every frame.</summary>
-    internal void FindObjectsOfType<T>(List<T> found) where T : class
+    /// <summary>Goes up each time a component joins the world, so a cached search knows when to look again.</summary>
+    internal int ComponentAdditions { get; private set; }
+
+    /// <summary>Every component of the type in the world, active or not, in the order they joined.</summary>
+    internal void AllComponentsOfType<T>(List<T> found) where T : class
     {
         found.Clear();
         foreach (var component in components)
         {
-            if (component is T match && component.IsAlive && component.gameObject.activeInHierarchy)
+            if (component is T match)
                 found.Add(match);
         }
     }

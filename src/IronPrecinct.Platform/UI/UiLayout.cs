@@ -31,6 +31,11 @@ public sealed class UiLayout
 {
     private readonly World world;
     private readonly List<Canvas> canvases = [];
+
+    // Every canvas of the world, gathered again only when a component was added: a search of the
+    // whole world each frame would cost more than the layout itself.
+    private readonly List<Canvas> allCanvases = [];
+    private int canvasesGatheredAt = -1;
     private readonly Pass pass = new();
 
     internal UiLayout(World world) => this.world = world;
@@ -54,9 +59,9 @@ public sealed class UiLayout
     {
         var scale = ScaleFor(screenWidth, screenHeight);
         frame.Begin(screenWidth, screenHeight, scale);
-        if (world.FindObjectOfType<Canvas>() is null)
-            return;
         CollectRootCanvases();
+        if (canvases.Count == 0)
+            return;
         var canvasRect = new UiRect(0f, 0f, Math.Max(1, screenWidth) / scale, Math.Max(1, screenHeight) / scale);
         var mapping = new UiMapping(new Vector2(scale), Vector2.Zero);
         pass.Run(TextMeasurer, canvases, frame, canvasRect, mapping);
@@ -66,15 +71,18 @@ public sealed class UiLayout
     /// <summary>The enabled canvases not inside another, by sorting order (a stable sort: equal orders keep their order).</summary>
     private void CollectRootCanvases()
     {
-        world.FindObjectsOfType(canvases);
-        var kept = 0;
-        for (var i = 0; i < canvases.Count; i++)
+        if (canvasesGatheredAt != world.ComponentAdditions)
         {
-            var canvas = canvases[i];
-            if (canvas.enabled && canvas.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
-                canvases[kept++] = canvas;
+            world.AllComponentsOfType(allCanvases);
+            canvasesGatheredAt = world.ComponentAdditions;
         }
-        canvases.RemoveRange(kept, canvases.Count - kept);
+        canvases.Clear();
+        foreach (var canvas in allCanvases)
+        {
+            if (canvas.IsAlive && canvas.gameObject.activeInHierarchy && canvas.enabled &&
+                canvas.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
+                canvases.Add(canvas);
+        }
         for (var i = 1; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
