@@ -317,14 +317,14 @@ public static class CityLifeContent
         var prop = car.AddComponent<DestroyableStaticObject>();
         prop.toFollow = [player];
         prop.changeColourToBlack = true;
-        prop.collisionClips = [.. new[] { "explosion_0", "explosion_1" }.Select(s => Resources.Load<AudioClip>("sounds/" + s)).OfType<AudioClip>()];
+        prop.collisionClips = [.. new[] { "explosion", "explosion_small" }.Select(s => Resources.Load<AudioClip>("sounds/" + s)).OfType<AudioClip>()];
     }
 
     private static void BuildMarkedCars(Transform parent, (Vector3 Place, float Yaw)[] cars, Vector3 barrelAt)
     {
         var group = SceneShapes.Group("MarkedCars", parent);
         var explosion = Resources.Load<GameObject>(CityLifeTemplates.Explosion);
-        var boom = Resources.Load<AudioClip>("sounds/explosion_1");
+        var boom = Resources.Load<AudioClip>("sounds/explosion_small");
         foreach (var (place, yaw) in cars)
         {
             var car = new GameObject("MarkedCar");

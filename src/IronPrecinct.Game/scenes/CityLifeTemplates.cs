@@ -21,7 +21,7 @@ public static class CityLifeTemplates
     {
         resources.RegisterTemplate(MechShell, () => Shell("MechShell", new Color(1f, 0.35f, 0.1f), 0.35f, 40f, 5f, 0f));
         resources.RegisterTemplate(FlakShell, () => Shell("FlakShell", new Color(1f, 0.85f, 0.3f), 0.3f, 55f, 6f, 3f));
-        resources.RegisterTemplate(Explosion, () => CityLifeModels.Explosion("Explosion", 1f, Sound("explosion_0")));
+        resources.RegisterTemplate(Explosion, () => CityLifeModels.Explosion("Explosion", 1f, Sound("explosion")));
         resources.RegisterTemplate(TrafficWreck, BuildWreck);
         resources.RegisterTemplate(Barrel, BuildBarrel);
         resources.RegisterTemplate(CrateStack, BuildCrateStack);
@@ -68,7 +68,7 @@ public static class CityLifeTemplates
         flames.lifetime = 1.2f;
         flames.size = 0.4f;
         var voice = wreck.AddComponent<AudioSource>();
-        voice.clip = Sound("explosion_1");
+        voice.clip = Sound("explosion_small");
         voice.playOnAwake = true;
         wreck.AddComponent<DestroyableTrafficCar>();
         return wreck;
