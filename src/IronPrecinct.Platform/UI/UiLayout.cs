@@ -7,7 +7,8 @@ namespace IronPrecinct.Platform;
 /// system hit-tests with it.
 /// <para>
 /// For the host: once, <c>EventSystem.Of(host).Layout.TextMeasurer = yourFontMetrics;</c> then in
-/// each drawn frame <c>var frame = EventSystem.Of(host).ComputeFrame();</c> and draw
+/// each drawn frame <c>var frame = EventSystem.Of(host).FrameForDrawing();</c> (laid out in place,
+/// and the layout the pointer of the next frame is tested against) and draw
 /// <see cref="UiFrame.Elements"/> in list order: each is one visible image or label with its
 /// window rectangle, clip, colour (tint included), picture, fill and laid-out text pieces (see
 /// <see cref="UiElement"/>, <see cref="UiFill"/>, <see cref="TextPiece"/>).
@@ -65,7 +66,6 @@ public sealed class UiLayout
         var canvasRect = new UiRect(0f, 0f, Math.Max(1, screenWidth) / scale, Math.Max(1, screenHeight) / scale);
         var mapping = new UiMapping(new Vector2(scale), Vector2.Zero);
         pass.Run(TextMeasurer, canvases, frame, canvasRect, mapping);
-        canvases.Clear();
     }
 
     /// <summary>The enabled canvases not inside another, by sorting order (a stable sort: equal orders keep their order).</summary>
