@@ -15,6 +15,10 @@ public static class SaveLoopScript
 {
     public const string StepKey = "proof.step";
 
+    // Above any designed enemy count, so the first update already reads as progress
+    // against the initial profile (whose level 0 holds 6).
+    private const int ProfileStepBase = 1000;
+
     internal static void Run(HeadlessHost host, TextWriter output)
     {
         var player = new Player(host);
@@ -53,7 +57,7 @@ public static class SaveLoopScript
             case 3:
                 var manager = GameManager.Instance!;
                 var level = manager.GetLevel(0);
-                level.totalEnemies = step;
+                level.totalEnemies = ProfileStepBase + step;
                 manager.UpdateLevel(0, level);
                 manager.UnlockNextLevel(step / 5 % 9);
                 break;
