@@ -2,7 +2,7 @@ using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game;
 
-/// <summary>The eight specification dials: four for a car, four for a robot, and the browsed item's name.</summary>
+/// <summary>The eight stat dials: four for a car, four for a robot, and the browsed item's name.</summary>
 public sealed class StatsPanel : Behaviour
 {
     public const float DialSeconds = 0.2f;
