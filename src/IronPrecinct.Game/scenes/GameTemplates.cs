@@ -10,5 +10,6 @@ public static class GameTemplates
         ArgumentNullException.ThrowIfNull(resources);
         MissionTemplates.Register(resources);
         SelectionTemplates.Register(resources);
+        CityLifeTemplates.Register(resources);
     }
 }

@@ -1,0 +1,15 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game;
+
+/// <summary>Switches on a climbing trigger when anything enters its own trigger.</summary>
+public sealed class EdgeClimbTriggerActivate : Behaviour
+{
+    public BoxCollider? triggerToActivate;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (triggerToActivate.Exists())
+            triggerToActivate.enabled = true;
+    }
+}

@@ -1,0 +1,23 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game;
+
+/// <summary>Takes a traffic car's hits; enough of them swap the car for its wreck.</summary>
+public sealed class TrafficCarHit : Behaviour, IDamageable
+{
+    public float toughness = 60f;
+    public DestroyTrafficCar? swap;
+
+    private float taken;
+
+    public void ApplyDamage(DamageInfo damage)
+    {
+        if (taken >= toughness)
+            return;
+        taken += damage.amount;
+        if (taken < toughness)
+            return;
+        swap?.DestroyableCar();
+        Destroy(gameObject);
+    }
+}

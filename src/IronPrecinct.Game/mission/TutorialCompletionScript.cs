@@ -1,0 +1,15 @@
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game;
+
+/// <summary>A trigger volume that raises <see cref="OnEnterEvent"/> when the player walks into it.</summary>
+public sealed class TutorialCompletionScript : Behaviour
+{
+    public SceneEvent OnEnterEvent = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.gameObject.CompareTag("Player"))
+            OnEnterEvent.Invoke();
+    }
+}

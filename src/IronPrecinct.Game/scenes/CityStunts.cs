@@ -1,0 +1,47 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>The drift and fly read-outs over the player's view, shown by the player's own jumps and sprinting turns.</summary>
+internal static class CityStunts
+{
+    public const int SortingOrder = 12;
+
+    public static void Build(PlayerActionWatch watch)
+    {
+        var canvas = new GameObject("StuntCanvas");
+        canvas.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        canvas.AddComponent<RectTransform>().Stretch();
+        var stunts = canvas.AddComponent<StuntAndDistanceManager>();
+        stunts.driftText = Readout(canvas.transform, "DriftTime", new Vector2(-160f, 220f), new Color(1f, 0.6f, 0.2f));
+        stunts.flytext = Readout(canvas.transform, "FlyTime", new Vector2(160f, 220f), new Color(0.4f, 0.85f, 1f));
+        stunts.driftTimeUI = stunts.driftText.gameObject;
+        stunts.flyTimeUI = stunts.flytext.gameObject;
+        stunts.driftTimeUI.SetActive(false);
+        stunts.flyTimeUI.SetActive(false);
+        var readouts = canvas.AddComponent<StuntReadouts>();
+        readouts.stunts = stunts;
+        watch.onTookOff.Bind(readouts, nameof(StuntReadouts.TookOff));
+        watch.onLanded.Bind(readouts, nameof(StuntReadouts.Landed));
+        watch.onDrifted.Bind(readouts, nameof(StuntReadouts.Drifted));
+    }
+
+    private static Text Readout(Transform parent, string name, Vector2 position, Color color)
+    {
+        var obj = new GameObject(name);
+        obj.transform.SetParent(parent, false);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0f);
+        rect.pivot = new Vector2(0.5f, 0f);
+        rect.anchoredPosition = position;
+        rect.sizeDelta = new Vector2(280f, 44f);
+        var label = obj.AddComponent<Text>();
+        label.fontSize = 30;
+        label.fontStyle = FontStyle.Bold;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = color;
+        obj.AddComponent<Outline>();
+        return label;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Scenes;
+
+/// <summary>
+/// The mission's tutorial: "Move", "Look", "Transformer" (press Y) and the firing step, with
+/// their hint at the top of the view, started when the objective dialog is dismissed and
+/// completed by the player's own actions.
+/// </summary>
+internal static class CityTutorial
+{
+    public const int SortingOrder = 11;
+
+    public static void Build(PlayerActionWatch watch, UIManager? dialogs)
+    {
+        var canvas = new GameObject("TutorialCanvas");
+        canvas.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        canvas.AddComponent<RectTransform>().Stretch();
+        var hint = Hint(canvas.transform);
+
+        var manager = new GameObject("TutorialManager").AddComponent<TutorialManager>();
+        manager.canvas = canvas;
+        manager.isPlayingSequence = true;
+        var move = Step(manager.transform, "Move", "Walk with W A S D", hint);
+        var look = Step(manager.transform, "Look", "Move the mouse to look around", hint);
+        var transformer = Step(manager.transform, MiniTutorial.TransformerStep, "Press Y to transform", hint);
+        var fire = Step(manager.transform, "Fire", "Click to fire your gun", hint);
+        manager.seq = [move, look, transformer];
+        manager.fire = fire;
+        manager.mainHub = watch.gameObject;
+
+        watch.onStartedMoving.Bind(move, nameof(MiniTutorial.ActionToComplete));
+        watch.onLooked.Bind(look, nameof(MiniTutorial.ActionToComplete));
+        watch.onFired.Bind(fire, nameof(MiniTutorial.ActionToComplete));
+
+        if (dialogs?.ObjectiveDialog is not { } objective)
+        {
+            Debug.LogWarning("The tutorial has no objective dialog to follow; it starts with nothing.");
+            return;
+        }
+        var relay = objective.AddComponent<EnableDisableHelper>();
+        relay.DisableWorks.Bind(manager, nameof(TutorialManager.StartTutorialSeq));
+    }
+
+    private static Text Hint(Transform canvas)
+    {
+        var obj = new GameObject("TutorialHint");
+        obj.transform.SetParent(canvas, false);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0f);
+        rect.pivot = new Vector2(0.5f, 0f);
+        rect.anchoredPosition = new Vector2(0f, 160f);
+        rect.sizeDelta = new Vector2(820f, 56f);
+        var label = obj.AddComponent<Text>();
+        label.fontSize = 34;
+        label.fontStyle = FontStyle.Bold;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = new Color(1f, 0.92f, 0.55f);
+        var outline = obj.AddComponent<Outline>();
+        outline.effectColor = new Color(0f, 0f, 0f, 0.85f);
+        outline.effectDistance = new Vector2(2f, 2f);
+        obj.SetActive(false);
+        return label;
+    }
+
+    private static MiniTutorial Step(Transform parent, string name, string message, Text hint)
+    {
+        var obj = new GameObject(name);
+        obj.transform.SetParent(parent, false);
+        var step = obj.AddComponent<MiniTutorial>();
+        step.tutorialName = name;
+        step.messageToDisplay = message;
+        step.disText = hint;
+        return step;
+    }
+}
