@@ -34,7 +34,7 @@ internal static class FlyerModels
             var corner = (z > 0f ? "Front" : "Back") + (x < 0f ? "Left" : "Right");
             Part(root, PrimitiveType.Cube, shell, "Arm" + corner, At(0.35f * x, 0.02f, 0.35f * z), new Vector3(0.08f, 0.06f, 0.75f), new Vector3(0f, 45f * x * z, 0f));
             Part(root, PrimitiveType.Cylinder, Black, "Motor" + corner, At(0.62f * x, 0.08f, 0.62f * z), new Vector3(0.14f, 0.08f, 0.14f));
-            Part(root, PrimitiveType.Cylinder, new Color(0.4f, 0.45f, 0.55f, 0.8f), "Rotor" + corner, At(0.62f * x, 0.17f, 0.62f * z), new Vector3(0.62f, 0.01f, 0.62f));
+            Part(root, PrimitiveType.Cylinder, new Color(0.4f, 0.45f, 0.55f, 0.8f), "Rotor" + corner, At(0.62f * x, 0.17f, 0.62f * z), new Vector3(0.46f, 0.01f, 0.46f));
         }
         Glowing(root, PrimitiveType.Sphere, new Color(1f, 0.15f, 0.1f), "LampRed", At(-0.2f, 0.17f, -0.1f), new Vector3(0.1f));
         Glowing(root, PrimitiveType.Sphere, new Color(0.15f, 0.35f, 1f), "LampBlue", At(0.2f, 0.17f, -0.1f), new Vector3(0.1f));

@@ -56,11 +56,11 @@ internal static class MainMenuPanels
         garage.lockedImage = lockImage.gameObject;
 
         var bar = ActionBar(panel.transform, "GarageActionBar");
-        var price = MenuUi.Button("GaragePriceButton", bar, MenuSpot.Bottom(-10f, 12f, 230f, 86f), "", MenuUi.Steel);
+        var price = MenuUi.Button("GaragePriceButton", bar, MenuSpot.Bottom(-200f, 12f, 200f, 86f), "", MenuUi.Steel);
         price.onClick.Bind(garage, nameof(GaragePanelHandlerCars.selectCarPressed));
         garage.carPrice = MenuUi.Label("GaragePriceLabel", price.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
-        garage.buyButton = RouterButton("GarageBuyButton", bar, MenuSpot.Bottom(230f, 12f, 190f, 86f), "BUY", MenuUi.Gold, router, 6).gameObject;
-        garage.selectButton = RouterButton("GarageSelectButton", bar, MenuSpot.Bottom(230f, 12f, 190f, 86f), "SELECT", MenuUi.Green, router, 7).gameObject;
+        garage.buyButton = RouterButton("GarageBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "BUY", MenuUi.Gold, router, 6).gameObject;
+        garage.selectButton = OwnedActions(bar, "Garage", "EQUIP & NEXT", router);
         RouterButton("GarageNextButton", bar, MenuSpot.BottomRight(16f, 12f, 200f, 86f), "HANGAR >", MenuUi.Blue, router, 8);
         garage.allVideoAdButton =
         [
@@ -84,10 +84,10 @@ internal static class MainMenuPanels
         hangar.lockedImage = lockImage.gameObject;
 
         var bar = ActionBar(panel.transform, "HangarActionBar");
-        var price = MenuUi.Box("HangarPriceBox", bar, MenuSpot.Bottom(-10f, 12f, 230f, 86f), MenuUi.Steel, takesPointer: false);
+        var price = MenuUi.Box("HangarPriceBox", bar, MenuSpot.Bottom(-200f, 12f, 200f, 86f), MenuUi.Steel, takesPointer: false);
         hangar.carPrice = MenuUi.Label("HangarPriceLabel", price.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
-        hangar.buyButton = RouterButton("HangarBuyButton", bar, MenuSpot.Bottom(230f, 12f, 190f, 86f), "BUY", MenuUi.Gold, router, 6).gameObject;
-        hangar.selectButton = RouterButton("HangarSelectButton", bar, MenuSpot.Bottom(230f, 12f, 190f, 86f), "SELECT", MenuUi.Green, router, 7).gameObject;
+        hangar.buyButton = RouterButton("HangarBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "BUY", MenuUi.Gold, router, 6).gameObject;
+        hangar.selectButton = OwnedActions(bar, "Hangar", "EQUIP & GO", router);
         RouterButton("HangarNextButton", bar, MenuSpot.BottomRight(16f, 12f, 200f, 86f), "GO!", MenuUi.Red, router, 8);
         var first = RewardButton("HangarRewardButton0", bar, MenuSpot.BottomLeft(16f, 12f, 98f, 86f), "GIFT");
         var second = RewardButton("HangarRewardButton1", bar, MenuSpot.BottomLeft(118f, 12f, 98f, 86f), "GIFT");
@@ -126,6 +126,20 @@ internal static class MainMenuPanels
         MenuUi.Box(name + "Pointer", hint.transform, MenuSpot.Bottom(0f, -10f, 18f, 10f), MenuUi.Gold, takesPointer: false);
         hint.gameObject.SetActive(false);
         return hint.gameObject;
+    }
+
+    /// <summary>
+    /// What an owned item offers, shown and hidden together: Select, and Equip, whose own handler
+    /// does nothing, so the button also selects the item and goes on as Next does.
+    /// </summary>
+    private static GameObject OwnedActions(Transform bar, string prefix, string equipCaption, MainMenuUIHandler router)
+    {
+        var owned = MenuUi.Group(prefix + "OwnedActions", bar, MenuSpot.Fill);
+        RouterButton(prefix + "SelectButton", owned.transform, MenuSpot.Bottom(-10f, 12f, 150f, 86f), "SELECT", MenuUi.Green, router, 7);
+        var equip = RouterButton(prefix + "EquipButton", owned.transform, MenuSpot.Bottom(170f, 12f, 190f, 86f), equipCaption, MenuUi.Green, router, 9, TextStyles.ButtonStyleB);
+        equip.onClick.Bind(router, nameof(MainMenuUIHandler.buttonPressed), 7);
+        equip.onClick.Bind(router, nameof(MainMenuUIHandler.buttonPressed), 8);
+        return owned;
     }
 
     // The garage and hangar hide the top bar's back button; this is their way home.

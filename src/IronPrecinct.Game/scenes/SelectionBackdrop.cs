@@ -41,15 +41,19 @@ internal static class SelectionBackdrop
         BuildRooftop();
         BuildSkyline();
         return new DisplayStands(
-            Stand("SoldierStand", 155f, 1f),
-            Stand("GunStand", -18f, 0.9f),
-            Stand("FlyerStand", 150f, 1.3f));
+            Stand("SoldierStand", 0f, 155f, 1f),
+            Stand("GunStand", -10f, -18f, 0.9f),
+            Stand("FlyerStand", -15f, 150f, 1.15f));
     }
 
-    private static Transform Stand(string name, float turn, float scale)
+    /// <summary>A stand turned to show its model at three quarters, tipped towards the camera by <paramref name="tip"/> degrees.</summary>
+    private static Transform Stand(string name, float tip, float turn, float scale)
     {
+        var mount = new GameObject(name + "Mount");
+        mount.transform.position = new Vector3(0f, StandTop, 0f);
+        mount.transform.localEulerAngles = new Vector3(tip, 0f, 0f);
         var stand = new GameObject(name);
-        stand.transform.position = new Vector3(0f, StandTop, 0f);
+        stand.transform.SetParent(mount.transform, false);
         stand.transform.localEulerAngles = new Vector3(0f, turn, 0f);
         stand.transform.localScale = new Vector3(scale);
         return stand.transform;

@@ -44,8 +44,9 @@ public static class SelectionScene
             Entry(store, UIScreens.STORE),
             Entry(loading, UIScreens.LOADING),
         ];
-        router.exitPanel = ExitDialog(canvas, router);
+        // The exit dialog comes last so it draws over the bonus offer too.
         (router.BonusCanvas, router.BonusContainer) = BonusOffer(canvas, router, soldiers, guns);
+        router.exitPanel = ExitDialog(canvas, router);
     }
 
     private static MainMenuUIModel Entry(GameObject panel, UIScreens screen) => new() { panel = panel, screenName = screen };

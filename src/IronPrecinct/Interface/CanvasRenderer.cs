@@ -18,8 +18,6 @@ internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) :
 {
     private const float RadialStepDegrees = 6f;
 
-    public FontLibrary Fonts => fonts;
-
     public void Draw(UiFrame frame)
     {
         Rlgl.DisableBackfaceCulling();

@@ -46,6 +46,36 @@ public sealed class GaragePurchaseTests
     }
 
     [Fact]
+    public void Equip_selects_the_car_and_goes_on_to_the_hangar_then_the_robot_and_on_to_the_mission()
+    {
+        using var menu = new GarageMenu();
+        menu.Click("GarageButton");
+
+        menu.Click("GarageEquipButton");
+        Assert.Equal("0", GarageMenu.Router.selectedCarKey);
+        Assert.Equal("Robot Hanger", GarageMenu.Title);
+
+        menu.Click("HangarEquipButton");
+        Assert.Equal("0", GarageMenu.Router.selectedRobotKey);
+        Assert.True(GarageMenu.Holder.loadingScreen.activeSelf);
+        menu.Host.RunFrames(1);
+        Assert.Equal("GamePlay", menu.Game.ActiveScene);
+    }
+
+    [Fact]
+    public void An_item_not_owned_offers_Buy_and_neither_Select_nor_Equip()
+    {
+        using var menu = new GarageMenu();
+        menu.Click("GarageButton");
+
+        menu.Click("GarageNextArrow");
+
+        Assert.True(menu.IsShown("GarageBuyButton"));
+        Assert.False(menu.IsShown("GarageSelectButton"));
+        Assert.False(menu.IsShown("GarageEquipButton"));
+    }
+
+    [Fact]
     public void Too_few_coins_do_nothing_on_Buy_and_open_the_shop_on_the_combined_control()
     {
         using var menu = new GarageMenu();

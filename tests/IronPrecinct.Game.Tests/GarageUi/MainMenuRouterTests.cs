@@ -36,6 +36,18 @@ public sealed class MainMenuRouterTests
     }
 
     [Fact]
+    public void With_every_next_item_within_the_balance_the_top_bar_has_nothing_more_to_aim_for()
+    {
+        using var menu = new GarageMenu();
+
+        GarageMenu.State.addToCoins(9000);
+
+        Assert.Equal("10000", menu.Label("CoinText"));
+        Assert.Equal("Not Available", menu.Label("CarCoinsToGo"));
+        Assert.Equal("Not Available", menu.Label("RobotCoinsToGo"));
+    }
+
+    [Fact]
     public void Play_right_after_entering_asks_for_a_car_even_with_one_equipped()
     {
         using var menu = new GarageMenu();
@@ -110,6 +122,12 @@ public sealed class MainMenuRouterTests
         Assert.Equal("Selection", menu.Game.ActiveScene);
         Assert.False(GarageMenu.Holder.hud.hudPanel.activeSelf);
         Assert.False(GarageMenu.Holder.carStatsPanel.gameObject.activeSelf);
+
+        SceneManager.LoadScene("MainMenu");
+        menu.Host.RunFrames(2);
+        Assert.True(GarageMenu.Holder.hud.hudPanel.activeSelf);
+        Assert.True(GarageMenu.Holder.carStatsPanel.gameObject.activeSelf);
+        Assert.Equal("Welcome Officer", GarageMenu.Title);
     }
 
     [Fact]
