@@ -17,6 +17,8 @@ public static partial class PListManager
     // Deeper than any file of ours; keeps a hostile document from exhausting the stack.
     private const int MaxDepth = 200;
 
+    private const int DescribeLimit = 80;
+
     public static bool ParsePListFile(string xmlData, ref Hashtable? plist, bool justForOverLoading) =>
         Parse(xmlData, ref plist, "");
 
@@ -298,8 +300,6 @@ public static partial class PListManager
         AppendBounded(text, node);
         return text.Length <= DescribeLimit ? text.ToString() : text.ToString(0, DescribeLimit) + "...";
     }
-
-    private const int DescribeLimit = 80;
 
     private static void AppendBounded(System.Text.StringBuilder text, XmlNode node)
     {

@@ -39,6 +39,8 @@ public sealed class GlobalGameManager : SingletonComponent<GlobalGameManager>
     public void tutorialCompleted()
     {
         PlayerPrefs.SetInt(TutorialKey, 1);
+        // Flushed at once, so a crash does not send the player through the tutorial again.
+        PlayerPrefs.Save();
         isTutorialLevel = false;
     }
 }

@@ -110,5 +110,4 @@ public sealed class GiftTests
         data.Host.RunSeconds(3.1f);
         Assert.False(Gifts.canvas!.activeSelf);
     }
-
 }

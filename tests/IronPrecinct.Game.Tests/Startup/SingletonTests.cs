@@ -29,7 +29,7 @@ public sealed class SingletonTests
         host.Load("Empty");
         Assert.True(first.IsAlive);
         Assert.Same(first, ProbeSingleton.Instance);
-        Assert.Single(Object_FindAll());
+        Assert.Single(AllProbes());
     }
 
     [Fact]
@@ -77,5 +77,5 @@ public sealed class SingletonTests
         Assert.Null(ProbePersistent.Instance);
     }
 
-    private static ProbeSingleton[] Object_FindAll() => EngineObject.FindObjectsOfType<ProbeSingleton>();
+    private static ProbeSingleton[] AllProbes() => EngineObject.FindObjectsOfType<ProbeSingleton>();
 }

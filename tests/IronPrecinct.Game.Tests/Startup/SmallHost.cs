@@ -5,6 +5,8 @@ namespace IronPrecinct.Game.Tests.Startup;
 /// <summary>A headless host over a few small scenes of a test's own, on a temporary writable folder.</summary>
 internal sealed class SmallHost : IDisposable
 {
+    private int linesAtStart;
+
     public SmallHost(string? shippedFolder = null, params SceneDefinition[] scenes)
     {
         WritableFolder = Directory.CreateTempSubdirectory("ironprecinct-small-").FullName;
@@ -24,8 +26,6 @@ internal sealed class SmallHost : IDisposable
 
     /// <summary>The log lines written after the first scene was up.</summary>
     public List<string> NewLines => [.. Host.Log.Lines.Skip(linesAtStart)];
-
-    private int linesAtStart;
 
     public SmallHost Start(string scene)
     {
