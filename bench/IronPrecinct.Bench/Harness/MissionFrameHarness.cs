@@ -27,8 +27,11 @@ public static class MissionFrameHarness
         var samples = runs.ToDictionary(n => n ?? -1, _ => new List<MissionSample>());
         try
         {
-            // A first run brings the code to its optimised form; it is not counted.
+            // First runs of a small and the largest crowd bring every path to its optimised form,
+            // and a pause lets the runtime finish compiling; they are not counted.
             Sample(42, warmUp, measured);
+            Sample(Crowds[^1], warmUp, measured);
+            Thread.Sleep(TimeSpan.FromSeconds(1));
             // Rounds over every crowd, so the machine's drift touches all of them alike.
             for (var round = 0; round < repeats; round++)
             {

@@ -112,16 +112,21 @@ public sealed class DestroyableStaticObject : Behaviour, IDamageable
 
     private IEnumerator VicinityWatch()
     {
-        objectToDisable?.SetActive(false);
-        foreach (var followed in toFollow)
+        // One routine that goes round, rather than a new routine every round: the same watch
+        // without allocating every few seconds for every prop.
+        var wait = new WaitForSeconds(WatchSeconds);
+        while (true)
         {
-            if (followed.Exists() && Vector3.Distance(followed.transform.position, transform.position) < distanceToOn)
+            objectToDisable?.SetActive(false);
+            foreach (var followed in toFollow)
             {
-                objectToDisable?.SetActive(true);
-                break;
+                if (followed.Exists() && Vector3.Distance(followed.transform.position, transform.position) < distanceToOn)
+                {
+                    objectToDisable?.SetActive(true);
+                    break;
+                }
             }
+            yield return wait;
         }
-        yield return new WaitForSeconds(WatchSeconds);
-        StartCoroutine(VicinityWatch());
     }
 }

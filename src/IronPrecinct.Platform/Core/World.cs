@@ -23,6 +23,8 @@ public sealed class World
     private readonly List<EngineObject> destroyQueue = [];
     private readonly List<(EngineObject Target, double Due)> timedDestroys = [];
     private readonly List<GameObject> batchObjects = [];
+    private readonly Stack<List<GameObject>> spareObjectLists = new();
+    private readonly Stack<List<Component>> spareComponentLists = new();
     private List<Behaviour> pendingStart = [];
     private List<Behaviour> startingNow = [];
     private long nextCreationIndex;
@@ -480,19 +482,22 @@ public sealed class World
 
     private void RefreshActiveInHierarchy(GameObject top)
     {
-        var changed = new List<GameObject>();
+        var changed = Borrow(spareObjectLists);
         CollectActivityChanges(top, changed);
-        if (top.BuiltInBatch || top.isTemplate)
-            return;
-        foreach (var obj in changed)
+        if (!top.BuiltInBatch && !top.isTemplate)
         {
-            if (obj.BuiltInBatch)
-                continue;
-            if (obj.activeInHierarchy)
-                ActivateComponents(obj);
-            else
-                DeactivateComponents(obj);
+            for (var i = 0; i < changed.Count; i++)
+            {
+                var obj = changed[i];
+                if (obj.BuiltInBatch)
+                    continue;
+                if (obj.activeInHierarchy)
+                    ActivateComponents(obj);
+                else
+                    DeactivateComponents(obj);
+            }
         }
+        GiveBack(spareObjectLists, changed);
     }
 
     private static void CollectActivityChanges(GameObject obj, List<GameObject> changed)
@@ -504,32 +509,55 @@ public sealed class World
             obj.activeInHierarchy = nowActive;
             changed.Add(obj);
         }
-        foreach (var child in obj.transform.Children)
-            CollectActivityChanges(child.gameObject, changed);
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectActivityChanges(children[i].gameObject, changed);
     }
 
     private void ActivateComponents(GameObject obj)
     {
-        foreach (var component in obj.Components.ToArray())
+        var components = Snapshot(obj);
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not Behaviour behaviour || !behaviour.IsAlive || !obj.activeInHierarchy)
+            if (components[i] is not Behaviour behaviour || !behaviour.IsAlive || !obj.activeInHierarchy)
                 continue;
             if (!behaviour.awoken)
                 Awaken(behaviour);
             else if (behaviour.enabled)
                 CallEnable(behaviour);
         }
+        GiveBack(spareComponentLists, components);
     }
 
     private void DeactivateComponents(GameObject obj)
     {
-        foreach (var component in obj.Components.ToArray())
+        var components = Snapshot(obj);
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not Behaviour behaviour || !behaviour.IsAlive)
+            if (components[i] is not Behaviour behaviour || !behaviour.IsAlive)
                 continue;
             CallDisable(behaviour);
             Routines.StopAll(behaviour);
         }
+        GiveBack(spareComponentLists, components);
+    }
+
+    /// <summary>The object's components as they are now: callbacks may add or remove some.</summary>
+    private List<Component> Snapshot(GameObject obj)
+    {
+        var components = Borrow(spareComponentLists);
+        components.AddRange(obj.Components);
+        return components;
+    }
+
+    // Switching objects on and off is common in play (muzzle flashes, watched props) and can nest
+    // (an OnEnable that switches something else), so each pass borrows a list and gives it back.
+    private static List<T> Borrow<T>(Stack<List<T>> spares) => spares.Count > 0 ? spares.Pop() : [];
+
+    private static void GiveBack<T>(Stack<List<T>> spares, List<T> list)
+    {
+        list.Clear();
+        spares.Push(list);
     }
 
     private static void SetSceneOfTree(GameObject obj, Scene scene)
@@ -552,12 +580,12 @@ public sealed class World
         }
     }
 
-    /// <summary>Runs a physics or event callback on a component with the same protection.</summary>
-    internal void Call(Behaviour behaviour, string what, Action action)
+    /// <summary>Runs a physics callback on a component with the same protection (no closure: contacts come every step).</summary>
+    internal void Call(Behaviour behaviour, string what, Action<Behaviour, Collider, Collision?> run, Collider other, Collision? collision)
     {
         try
         {
-            action();
+            run(behaviour, other, collision);
         }
         catch (Exception error)
         {

@@ -8,14 +8,22 @@ namespace IronPrecinct.Platform;
 /// </summary>
 public sealed class NavigationSystem : IEngineSystem
 {
-    private const float NeighbourCell = 2f;
+    private const float NeighbourCell = 1f;
+    // Wider agents are few (the machines): each agent checks them directly, so no search grows for them.
+    private const float FiledRadius = 0.5f;
+    // Agents were filed where they stood when the frame began; those that moved since are still found.
+    private const float FilingSlack = 0.25f;
 
     private static readonly InstanceHolder<NavigationSystem> Holder = new();
 
     private readonly GameHost host;
     private readonly List<NavMeshSurface> surfaces = [];
     private readonly List<NavMeshAgent> agents = [];
-    private readonly Dictionary<long, List<NavMeshAgent>> cells = [];
+    // Cells are hashed into a fixed table that stops growing once warm, wherever the agents roam.
+    private const int BucketCount = 4096;
+    private readonly List<NavMeshAgent>[] buckets = [.. Enumerable.Range(0, BucketCount).Select(_ => new List<NavMeshAgent>())];
+    private readonly List<int> filledBuckets = [];
+    private readonly List<NavMeshAgent> wideAgents = [];
     private bool warnedNoSurface;
     private int nextAgentId;
 
@@ -65,12 +73,24 @@ public sealed class NavigationSystem : IEngineSystem
 
     void IEngineSystem.BeforeUpdate()
     {
-        foreach (var list in cells.Values)
-            list.Clear();
+        foreach (var bucket in filledBuckets)
+            buckets[bucket].Clear();
+        filledBuckets.Clear();
+        wideAgents.Clear();
         for (var i = 0; i < agents.Count; i++)
         {
-            var position = agents[i].transform.position;
-            CellList(Key(Cell(position.X), Cell(position.Z))).Add(agents[i]);
+            var agent = agents[i];
+            if (agent.radius > FiledRadius)
+            {
+                wideAgents.Add(agent);
+                continue;
+            }
+            var position = agent.transform.position;
+            agent.filedCell = Key(Cell(position.X), Cell(position.Z));
+            var bucket = Bucket(agent.filedCell);
+            if (buckets[bucket].Count == 0)
+                filledBuckets.Add(bucket);
+            buckets[bucket].Add(agent);
         }
     }
 
@@ -78,30 +98,38 @@ public sealed class NavigationSystem : IEngineSystem
     internal Vector3 Separation(NavMeshAgent agent)
     {
         var position = agent.transform.position;
-        var cx = Cell(position.X);
-        var cz = Cell(position.Z);
-        var push = Vector3.Zero;
-        for (var x = cx - 1; x <= cx + 1; x++)
+        // Only the cells an overlapping neighbour could be filed in: in a dense crowd each agent
+        // visits its few touching neighbours.
+        var search = agent.radius + FiledRadius + FilingSlack;
+        var push = PushFrom(wideAgents, agent, position);
+        for (var x = Cell(position.X - search); x <= Cell(position.X + search); x++)
         {
-            for (var z = cz - 1; z <= cz + 1; z++)
+            for (var z = Cell(position.Z - search); z <= Cell(position.Z + search); z++)
             {
-                if (!cells.TryGetValue(Key(x, z), out var list))
-                    continue;
-                for (var i = 0; i < list.Count; i++)
-                {
-                    var other = list[i];
-                    if (other == agent || !other.isActiveAndEnabled)
-                        continue;
-                    var offset = position - other.transform.position;
-                    offset.Y = 0f;
-                    var reach = agent.radius + other.radius;
-                    var distance = offset.Length();
-                    if (distance >= reach)
-                        continue;
-                    var away = distance > 1e-4f ? offset / distance : new Vector3(agent.id > other.id ? 1f : -1f, 0f, 0f);
-                    push += away * ((reach - distance) * 0.5f);
-                }
+                var cell = Key(x, z);
+                push += PushFrom(buckets[Bucket(cell)], agent, position, cell);
             }
+        }
+        return push;
+    }
+
+    /// <summary>The push from the agents of one cell (those of other cells sharing its bucket are skipped), or from any agent of the list.</summary>
+    private static Vector3 PushFrom(List<NavMeshAgent> others, NavMeshAgent agent, Vector3 position, long? cell = null)
+    {
+        var push = Vector3.Zero;
+        for (var i = 0; i < others.Count; i++)
+        {
+            var other = others[i];
+            if (other == agent || (cell is { } filed && other.filedCell != filed) || !other.isActiveAndEnabled)
+                continue;
+            var offset = position - other.transform.position;
+            offset.Y = 0f;
+            var reach = agent.radius + other.radius;
+            var distance = offset.Length();
+            if (distance >= reach)
+                continue;
+            var away = distance > 1e-4f ? offset / distance : new Vector3(agent.id > other.id ? 1f : -1f, 0f, 0f);
+            push += away * ((reach - distance) * 0.5f);
         }
         return push;
     }
@@ -110,13 +138,5 @@ public sealed class NavigationSystem : IEngineSystem
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 
-    private List<NavMeshAgent> CellList(long key)
-    {
-        if (!cells.TryGetValue(key, out var list))
-        {
-            list = [];
-            cells[key] = list;
-        }
-        return list;
-    }
+    private static int Bucket(long cell) => (int)((ulong)(cell * -7046029254386353131L) >> 52);
 }

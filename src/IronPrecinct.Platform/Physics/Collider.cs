@@ -11,15 +11,29 @@ namespace IronPrecinct.Platform;
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    private bool trigger;
+
     /// <summary>A trigger reports overlaps and does not push back.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            if (trigger == value)
+                return;
+            trigger = value;
+            if (registered)
+                PhysicsWorld.Current.TriggerChanged(this);
+        }
+    }
 
     /// <summary>The shape's centre in the object's own space.</summary>
     public Vector3 center;
 
-    internal int id;
-    internal int queryMark;
-    internal bool registered;
+    [NotCopied] internal int id;
+    [NotCopied] internal int queryMark;
+    [NotCopied] internal bool registered;
+    [NotCopied] internal bool filedAsTrigger;
     internal bool movable;
     internal Rigidbody? body;
     internal Shape shape;

@@ -20,6 +20,10 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Rigidbody> bodies = [];
     private readonly SpatialGrid staticGrid = new(CellSize);
     private readonly SpatialGrid movingGrid = new(CellSize);
+    // Triggers are filed a second time on their own: a crowd of plain colliders then looks only
+    // for the few triggers near it, not at each other.
+    private readonly SpatialGrid staticTriggerGrid = new(CellSize);
+    private readonly SpatialGrid movingTriggerGrid = new(CellSize);
     private readonly List<Collider> candidates = [];
     private readonly List<ContactEvent> events = [];
     private Dictionary<long, (Collider A, Collider B)> triggerPairs = [];
@@ -68,7 +72,7 @@ public sealed class PhysicsWorld : IEngineSystem
             return;
         }
         statics.Add(collider);
-        staticGrid.Insert(collider);
+        FileStatic(collider);
     }
 
     internal void Remove(Collider collider)
@@ -82,7 +86,31 @@ public sealed class PhysicsWorld : IEngineSystem
             return;
         }
         statics.Remove(collider);
+        UnfileStatic(collider);
+    }
+
+    /// <summary>A registered collider became a trigger or stopped being one.</summary>
+    internal void TriggerChanged(Collider collider)
+    {
+        if (collider.movable)
+            return;
+        UnfileStatic(collider);
+        FileStatic(collider);
+    }
+
+    private void FileStatic(Collider collider)
+    {
+        staticGrid.Insert(collider);
+        collider.filedAsTrigger = collider.isTrigger;
+        if (collider.filedAsTrigger)
+            staticTriggerGrid.Insert(collider);
+    }
+
+    private void UnfileStatic(Collider collider)
+    {
         staticGrid.Remove(collider);
+        if (collider.filedAsTrigger)
+            staticTriggerGrid.Remove(collider);
     }
 
     internal void AddBody(Rigidbody body)
@@ -117,9 +145,9 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         foreach (var collider in statics)
         {
-            staticGrid.Remove(collider);
+            UnfileStatic(collider);
             collider.UpdateShape();
-            staticGrid.Insert(collider);
+            FileStatic(collider);
         }
     }
 
@@ -129,8 +157,10 @@ public sealed class PhysicsWorld : IEngineSystem
         collider.mover = collider is CharacterController ? collider : null;
         for (var t = collider.transform; t is not null; t = t.parent)
         {
-            foreach (var component in t.gameObject.Components)
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (!component.IsAlive || component is not Behaviour { enabled: true } behaviour)
                     continue;
                 if (behaviour is Rigidbody body)
@@ -243,6 +273,14 @@ public sealed class PhysicsWorld : IEngineSystem
         movingGrid.Query(bounds, mark, candidates);
     }
 
+    private void GatherTriggers(Bounds bounds)
+    {
+        var mark = NextMark();
+        candidates.Clear();
+        staticTriggerGrid.Query(bounds, mark, candidates);
+        movingTriggerGrid.Query(bounds, mark, candidates);
+    }
+
     private int NextMark() => ++queryMark == 0 ? ++queryMark : queryMark;
 
     // --- moving characters ---
@@ -343,11 +381,14 @@ public sealed class PhysicsWorld : IEngineSystem
     private void RefreshMovingGrid()
     {
         movingGrid.Clear();
+        movingTriggerGrid.Clear();
         for (var i = 0; i < movables.Count; i++)
         {
             var collider = movables[i];
             collider.UpdateShape();
             movingGrid.Insert(collider);
+            if (collider.isTrigger)
+                movingTriggerGrid.Insert(collider);
         }
     }
 
@@ -411,7 +452,10 @@ public sealed class PhysicsWorld : IEngineSystem
         for (var i = 0; i < movables.Count; i++)
         {
             var collider = movables[i];
-            Gather(collider.shape.bounds);
+            if (collider.isTrigger)
+                Gather(collider.shape.bounds);
+            else
+                GatherTriggers(collider.shape.bounds);
             for (var j = 0; j < candidates.Count; j++)
             {
                 var other = candidates[j];
@@ -487,7 +531,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             if (components[i] is not Behaviour behaviour || !behaviour.isActiveAndEnabled)
                 continue;
-            world.Call(behaviour, what, () => run(behaviour, other, collision));
+            world.Call(behaviour, what, run, other, collision);
         }
     }
 

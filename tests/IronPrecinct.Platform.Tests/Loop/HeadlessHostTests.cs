@@ -1,3 +1,4 @@
+using System.Numerics;
 namespace IronPrecinct.Platform.Tests.Loop;
 
 [Collection(HostCollection.Name)]
@@ -130,6 +131,42 @@ public sealed class HeadlessHostTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Switching_objects_off_and_on_and_bodies_touching_allocate_nothing_once_warm()
+    {
+        using var test = TestHost.Started(() =>
+        {
+            var ground = new GameObject("Ground");
+            ground.transform.position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 40f);
+            for (var i = 0; i < 20; i++)
+            {
+                var flash = new GameObject($"Flash{i}");
+                flash.AddComponent<SphereCollider>();
+                flash.AddComponent<Hook>();
+                new GameObject($"Gun{i}").AddComponent<Blinker>().target = flash;
+                var crate = new GameObject($"Crate{i}");
+                crate.transform.position = new Vector3(i * 1.5f, 2f, 5f);
+                crate.AddComponent<BoxCollider>();
+                crate.AddComponent<Rigidbody>();
+            }
+        });
+        test.Host.RunFrames(200);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Host.RunFrames(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Blinker : Behaviour
+    {
+        public GameObject? target;
+
+        protected override void Update() => target?.SetActive(!target.activeSelf);
     }
 
     [Fact]

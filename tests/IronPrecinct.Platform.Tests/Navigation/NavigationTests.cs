@@ -51,6 +51,40 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_packed_crowd_with_a_wide_machine_among_it_spreads_until_no_two_overlap()
+    {
+        var crowd = new List<NavMeshAgent>();
+        using var scene = new SceneHost(() =>
+        {
+            var ground = new GameObject("ground");
+            ground.transform.position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
+            new GameObject("surface").AddComponent<NavMeshSurface>().size = new Vector2(60f, 60f);
+            for (var i = 0; i < 80; i++)
+            {
+                var walker = new GameObject($"walker{i}");
+                walker.transform.position = new Vector3((i % 9) * 0.1f, 0f, (i / 9) * 0.1f);
+                var agent = walker.AddComponent<NavMeshAgent>();
+                agent.radius = i == 40 ? 1.2f : 0.35f;
+                crowd.Add(agent);
+            }
+        });
+
+        scene.Host.RunSeconds(4f);
+
+        var worst = 0f;
+        foreach (var a in crowd)
+        {
+            foreach (var b in crowd.Where(b => b != a))
+            {
+                var apart = Vector2.Distance(new Vector2(a.transform.position.X, a.transform.position.Z), new Vector2(b.transform.position.X, b.transform.position.Z));
+                worst = MathF.Max(worst, (a.radius + b.radius - apart) / (a.radius + b.radius));
+            }
+        }
+        Assert.True(worst < 0.1f, $"two agents still overlap by {worst:P0} of their reach");
+    }
+
+    [Fact]
     public void A_stopped_agent_stays_put_and_moves_on_when_let_go()
     {
         NavMeshAgent? agent = null;

@@ -188,6 +188,64 @@ public sealed class PhysicsTests
         Assert.Equal(1001, PhysicsWorld.Current.ColliderCount);
     }
 
+    [Fact]
+    public void A_collider_made_a_trigger_once_switched_on_reports_a_passing_body_and_blocks_it_when_made_solid_again()
+    {
+        var events = new List<string>();
+        BoxCollider? gate = null;
+        Rigidbody? ball = null;
+        using var scene = new SceneHost(() =>
+        {
+            gate = Solid<BoxCollider>("gate", new Vector3(0f, 0f, 5f));
+            gate.size = new Vector3(4f, 4f, 1f);
+            gate.gameObject.AddComponent<ZoneRecorder>().events = events;
+            ball = Solid<SphereCollider>("ball", Vector3.Zero).gameObject.AddComponent<Rigidbody>();
+            ball.useGravity = false;
+        });
+
+        gate!.isTrigger = true;
+        ball!.velocity = new Vector3(0f, 0f, 10f);
+        scene.Host.RunSeconds(1.5f);
+        Assert.Equal(["enter ball", "exit ball"], events);
+
+        gate.isTrigger = false;
+        ball.velocity = new Vector3(0f, 0f, -10f);
+        scene.Host.RunSeconds(1.5f);
+        Assert.Equal(["enter ball", "exit ball", "hit ball"], events);
+        Assert.True(ball.transform.position.Z > 5f);
+    }
+
+    [Fact]
+    public void A_moving_trigger_meets_a_moving_body_among_a_crowd_of_plain_colliders()
+    {
+        var events = new List<string>();
+        Rigidbody? sweeper = null;
+        using var scene = new SceneHost(() =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                var walker = Solid<CapsuleCollider>($"walker{i}", new Vector3((i % 20) * 0.8f, 1f, 10f + ((i / 20) * 0.8f)));
+                walker.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+            }
+            var zone = Solid<SphereCollider>("sweep", new Vector3(-2f, 1f, 14f));
+            zone.radius = 0.2f;
+            zone.isTrigger = true;
+            zone.gameObject.AddComponent<ZoneRecorder>().events = events;
+            sweeper = zone.gameObject.AddComponent<Rigidbody>();
+            sweeper.isKinematic = true;
+        });
+
+        for (var step = 0; step < 80; step++)
+        {
+            sweeper!.transform.position += new Vector3(0.25f, 0f, 0f);
+            scene.Host.RunFrames(1);
+        }
+
+        Assert.Equal(20, events.Count(e => e.StartsWith("enter walker", StringComparison.Ordinal)));
+        Assert.Contains("enter walker100", events);
+        Assert.Contains("exit walker100", events);
+    }
+
     private sealed class ZoneRecorder : Behaviour
     {
         public List<string> events = [];
