@@ -5,17 +5,17 @@ namespace IronPrecinct.Desktop;
 
 /// <summary>
 /// The command line. Without options the game runs as players know it. The options let tests
-/// and measurements drive a real window: pick a data folder, a scene list and a first scene,
-/// then run a script of steps in order (waits, clicks, key taps, screenshots, a measurement,
+/// and measurements drive a real window: pick a data folder, a scene list, a first scene and the
+/// level the missions open at, then run a script of steps in order (waits, clicks, key taps, screenshots, a measurement,
 /// quitting).
 /// </summary>
 internal sealed record DesktopArguments(
-    string? DataFolder, string SceneSet, string? FirstScene, int Width, int Height, bool VSync, RenderTuning Tuning,
+    string? DataFolder, string SceneSet, string? FirstScene, int? MissionLevel, int Width, int Height, bool VSync, RenderTuning Tuning,
     IReadOnlyList<ScriptStep> Script)
 {
     public const string Usage =
-        "usage: IronPrecinct [--data DIR] [--scenes game|checks] [--scene NAME] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
-        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--quit] ...";
+        "usage: IronPrecinct [--data DIR] [--scenes game|checks] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
+        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--quit] ...";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static (DesktopArguments? Arguments, string? Error) Parse(string[] args)
@@ -23,6 +23,7 @@ internal sealed record DesktopArguments(
         string? data = null;
         var sceneSet = "game";
         string? scene = null;
+        int? level = null;
         var (width, height) = (1280, 720);
         var vsync = true;
         var tuning = RenderTuning.Full;
@@ -38,6 +39,7 @@ internal sealed record DesktopArguments(
                     case "--data": data = Value(); break;
                     case "--scenes": sceneSet = Value(); break;
                     case "--scene": scene = Value(); break;
+                    case "--level": level = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                     case "--size": (width, height) = ParseSize(Value()); break;
                     case "--no-vsync": vsync = false; break;
                     case "--no-merge": tuning = tuning with { MergeStatic = false }; break;
@@ -48,6 +50,7 @@ internal sealed record DesktopArguments(
                     case "--key": script.Add(new ScriptStep.Key(Enum.Parse<IronPrecinct.Platform.KeyCode>(Value(), ignoreCase: true))); break;
                     case "--screenshot": script.Add(new ScriptStep.Screenshot(Value())); break;
                     case "--measure": script.Add(new ScriptStep.Measure(ParseFloat(Value()))); break;
+                    case "--measure-frames": script.Add(new ScriptStep.MeasureFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
                     case "--quit": script.Add(new ScriptStep.Quit()); break;
                     default: return (null, $"Unknown option '{option}'.");
                 }
@@ -57,7 +60,7 @@ internal sealed record DesktopArguments(
                 return (null, $"Bad value for {option}: {error.Message}");
             }
         }
-        return (new DesktopArguments(data, sceneSet, scene, width, height, vsync, tuning, script), null);
+        return (new DesktopArguments(data, sceneSet, scene, level, width, height, vsync, tuning, script), null);
     }
 
     private static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);

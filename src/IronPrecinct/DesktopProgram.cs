@@ -16,6 +16,11 @@ internal static class DesktopProgram
             Console.Error.WriteLine(DesktopArguments.Usage);
             return 2;
         }
+        if (arguments.MissionLevel is { } level && (level < 0 || level >= MissionStart.LevelCount || arguments.SceneSet != "game"))
+        {
+            Console.Error.WriteLine($"--level picks a mission level of the game, 0 to {MissionStart.LevelCount - 1}.");
+            return 2;
+        }
         var options = OptionsFor(arguments);
         if (options is null)
         {
@@ -52,7 +57,7 @@ internal static class DesktopProgram
     {
         var (scenes, setup) = arguments.SceneSet switch
         {
-            "game" => (GameScenes.All, GameScenes.Setup),
+            "game" => (arguments.MissionLevel is { } level ? MissionStart.AtLevel(level) : GameScenes.All, GameScenes.Setup),
             "checks" => (CheckScenes.All, (Action<GameHost>?)null),
             _ => ((IReadOnlyList<SceneDefinition>?)null, null),
         };

@@ -33,6 +33,8 @@ internal sealed class FrameMeter
         drawing += drawTime;
     }
 
+    public int Frames => frames;
+
     public double ElapsedSeconds => Stopwatch.GetElapsedTime(startedAt).TotalSeconds;
 
     public string End()

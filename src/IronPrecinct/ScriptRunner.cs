@@ -54,7 +54,9 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                     host.RequestScreenshot(shot.Path);
                 return stepFrames > 0;
             case ScriptStep.Measure measure:
-                return Measure(measure.Seconds);
+                return Measure(() => host.Meter.ElapsedSeconds >= measure.Seconds);
+            case ScriptStep.MeasureFrames measure:
+                return Measure(() => host.Meter.Frames >= measure.Frames);
             case ScriptStep.Quit:
                 host.RequestQuit();
                 return true;
@@ -90,14 +92,14 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
         return true;
     }
 
-    private bool Measure(float seconds)
+    private bool Measure(Func<bool> done)
     {
         if (stepFrames == 0)
         {
             host.Meter.Begin();
             return false;
         }
-        if (host.Meter.ElapsedSeconds < seconds)
+        if (!done())
             return false;
         var stats = host.World3D.Stats;
         Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes, {stats.MovingShapesDrawn} other shapes drawn, static meshes built {stats.StaticRebuilds} times");

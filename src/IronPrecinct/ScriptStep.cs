@@ -18,5 +18,7 @@ internal abstract record ScriptStep
 
     public sealed record Measure(float Seconds) : ScriptStep;
 
+    public sealed record MeasureFrames(int Frames) : ScriptStep;
+
     public sealed record Quit : ScriptStep;
 }

@@ -7,11 +7,11 @@ public sealed class DesktopArgumentsTests
     [Fact]
     public void Script_steps_keep_their_order()
     {
-        var (arguments, error) = DesktopArguments.Parse(["--scene", "MainMenu", "--wait-seconds", "1.5", "--click", "Play", "--key", "escape", "--screenshot", "a.png", "--quit"]);
+        var (arguments, error) = DesktopArguments.Parse(["--scene", "MainMenu", "--wait-seconds", "1.5", "--click", "Play", "--key", "escape", "--screenshot", "a.png", "--measure-frames", "600", "--quit"]);
         Assert.Null(error);
         Assert.Equal("MainMenu", arguments!.FirstScene);
         Assert.Equal<ScriptStep>(
-            [new ScriptStep.WaitSeconds(1.5f), new ScriptStep.Click("Play"), new ScriptStep.Key(KeyCode.Escape), new ScriptStep.Screenshot("a.png"), new ScriptStep.Quit()],
+            [new ScriptStep.WaitSeconds(1.5f), new ScriptStep.Click("Play"), new ScriptStep.Key(KeyCode.Escape), new ScriptStep.Screenshot("a.png"), new ScriptStep.MeasureFrames(600), new ScriptStep.Quit()],
             arguments.Script);
     }
 
@@ -21,6 +21,7 @@ public sealed class DesktopArgumentsTests
     [InlineData("--wait-seconds", "soon", "--wait-seconds")]
     [InlineData("--key", "NoSuchKey", "--key")]
     [InlineData("--click", null, "needs a value")]
+    [InlineData("--level", "nine", "--level")]
     public void Bad_values_are_refused_with_the_reason(string option, string? value, string reason)
     {
         string[] args = value is null ? [option] : [option, value];

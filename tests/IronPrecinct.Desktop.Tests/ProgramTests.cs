@@ -30,6 +30,17 @@ public sealed class ProgramTests
         Assert.Contains("No scene named 'Moon' in the checks scene list: DrawingCheck, City.", result.StandardError);
     }
 
+    [Theory]
+    [InlineData("game", "10")]
+    [InlineData("game", "-1")]
+    [InlineData("checks", "2")]
+    public void A_mission_level_the_game_does_not_have_is_refused(string sceneSet, string level)
+    {
+        var result = DesktopRun.Run(["--scenes", sceneSet, "--level", level]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--level picks a mission level of the game, 0 to 9.", result.StandardError);
+    }
+
     [SkippableFact]
     public void F12_saves_one_screenshot_into_the_writable_folder()
     {

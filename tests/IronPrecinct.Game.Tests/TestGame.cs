@@ -11,14 +11,14 @@ public sealed class TestGame : IDisposable
 {
     private readonly bool ownsFolder;
 
-    public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f)
+    public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f, IReadOnlyList<SceneDefinition>? scenes = null)
     {
         ownsFolder = writableFolder is null;
         WritableFolder = writableFolder ?? Directory.CreateTempSubdirectory("ironprecinct-test-").FullName;
         Host = new HeadlessHost(
             new HostOptions
             {
-                Scenes = GameScenes.All,
+                Scenes = scenes ?? GameScenes.All,
                 WritableFolder = WritableFolder,
                 ShippedFolder = shippedFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "data"),
                 ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "assets", "resources"),

@@ -6,7 +6,7 @@ using IronPrecinct.Game.Scenes;
 namespace IronPrecinct.Bench.Harness;
 
 /// <summary>
-/// Frames per second of the mission in a real 1280×720 window, vsync off, after a warm-up:
+/// Frames per second of the mission at level 9 in a real 1280×720 window, vsync off, over 600 frames after a warm-up:
 /// the game's drawing against the naive one (no merged static geometry, no culling) in the
 /// same run, alternating so drift hits both alike; and the peak resident memory meanwhile.
 /// </summary>
@@ -17,9 +17,9 @@ public static partial class DrawingHarness
     private const string DrawingName = "drawing, frames per second of the mission (1280×720, vsync off)";
     private const string MemoryName = "peak resident memory during the mission";
 
-    // The desktop program opens "GamePlay" at its first level: it has no option for the level,
-    // and the level grid's buttons cannot be told apart by name from the command line.
-    private const string LevelNote = "level 0 (the program cannot open level 9 from its command line)";
+    // The mission is measured in play, once its objective is dismissed.
+    private const string ObjectiveButton = "ObjectiveOkButton";
+    private static readonly string LevelNote = $"level {MissionScenes.Level}";
 
     public static IReadOnlyList<Figure> Measure(bool quick)
     {
@@ -29,14 +29,14 @@ public static partial class DrawingHarness
         if (reason is not null)
             return [Figure.NotMeasured(DrawingName, drawingGoal, reason), Figure.NotMeasured(MemoryName, memoryGoal, reason)];
         var runs = quick ? 1 : 3;
-        var seconds = quick ? "4" : "10";
+        var frames = quick ? "120" : "600";
         var ours = new List<double>();
         var naive = new List<double>();
         var peaks = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            var (fps, peak, problem) = Run(seconds, []);
-            var (naiveFps, _, naiveProblem) = Run(seconds, ["--no-merge", "--no-cull"]);
+            var (fps, peak, problem) = Run(frames, []);
+            var (naiveFps, _, naiveProblem) = Run(frames, ["--no-merge", "--no-cull"]);
             if ((problem ?? naiveProblem) is { } failure)
                 return [Figure.NotMeasured(DrawingName, drawingGoal, failure), Figure.NotMeasured(MemoryName, memoryGoal, failure)];
             ours.Add(fps);
@@ -49,7 +49,7 @@ public static partial class DrawingHarness
         return
         [
             new Figure($"{DrawingName}, {LevelNote}",
-                Figure.Format($"{oursMedian:F1} fps median of {runs} runs of {seconds} s"),
+                Figure.Format($"{oursMedian:F1} fps median of {runs} runs of {frames} frames"),
                 Figure.Format($"naive drawing: {naiveMedian:F1} fps median"),
                 Figure.Format($"{oursMedian / naiveMedian:F2}× the naive frame rate"),
                 drawingGoal,
@@ -72,10 +72,10 @@ public static partial class DrawingHarness
         return GameScenes.All.Any(s => s.Name == GamePlayScene.Name) ? null : $"the game has no scene \"{GamePlayScene.Name}\" yet";
     }
 
-    private static (double Fps, double PeakBytes, string? Problem) Run(string seconds, string[] tuning)
+    private static (double Fps, double PeakBytes, string? Problem) Run(string frames, string[] tuning)
     {
-        var run = DesktopRun.Start(["--scene", GamePlayScene.Name, "--size", "1280x720", "--no-vsync", .. tuning,
-            "--wait-seconds", "3", "--measure", seconds, "--quit"]);
+        var run = DesktopRun.Start(["--scene", GamePlayScene.Name, "--level", MissionScenes.Level.ToString(CultureInfo.InvariantCulture), "--size", "1280x720", "--no-vsync", .. tuning,
+            "--wait-seconds", "3", "--click", ObjectiveButton, "--wait-seconds", "1", "--measure-frames", frames, "--quit"]);
         var line = run.Lines.Select(l => l.Line).FirstOrDefault(l => l.StartsWith("measured ", StringComparison.Ordinal));
         var match = line is null ? null : FramesPerSecond().Match(line);
         if (run.ExitCode != 0 || match is null || !match.Success)
