@@ -163,21 +163,30 @@ internal sealed class PlistStreamReader
         }
     }
 
-    // The text of an element that holds only text; null for any other content.
+    // The text of an element that holds only text; null for any other content. Text in one
+    // piece, as nearly all is, is taken as the reader gives it, without a copy.
     private string? ReadText()
     {
         if (reader.IsEmptyElement)
             return "";
+        string? first = null;
         content.Clear();
         while (reader.Read())
         {
             switch (reader.NodeType)
             {
                 case XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace:
+                    if (first is null)
+                    {
+                        first = reader.Value;
+                        break;
+                    }
+                    if (content.Length == 0)
+                        content.Append(first);
                     content.Append(reader.Value);
                     break;
                 case XmlNodeType.EndElement:
-                    return content.ToString();
+                    return content.Length > 0 ? content.ToString() : first ?? "";
                 default:
                     return null;
             }
