@@ -41,7 +41,6 @@ public sealed class GaragePanelHandlerCars : Behaviour, IUIPanelAndButtonInterfa
         currentBikeModel = GarageData.Cars.getCarModelByIndex(currentBikeIndex);
         Router.setBikeActive(currentBikeIndex, PanelState.car);
         Router.setRobotActive(-1, PanelState.mainMenu);
-        setApproproateButton();
         var stats = PermenentUIPanelHandler.Instance.carStatsPanel;
         stats.gameObject.SetActive(true);
         stats.populateDialsAndNumbers(currentBikeModel, null);
@@ -53,18 +52,8 @@ public sealed class GaragePanelHandlerCars : Behaviour, IUIPanelAndButtonInterfa
     {
         if (currentBikeModel is null)
             return;
-        if (currentBikeModel.getIfBought())
-        {
-            carPrice.text = GarageData.Decimal(currentBikeIndex) == Router.selectedCarKey ? "SELECTED" : "OWNED";
-            selectButton.SetActive(true);
-            buyButton.SetActive(false);
-            lockedImage.SetActive(false);
-            return;
-        }
-        lockedImage.SetActive(true);
-        buyButton.SetActive(true);
-        selectButton.SetActive(false);
-        carPrice.text = GarageData.Decimal(currentBikeModel.getPrice()) + "\n BUY";
+        PurchaseButtons.Show(carPrice, selectButton, buyButton, lockedImage, currentBikeModel.getIfBought(),
+            GarageData.Decimal(currentBikeIndex) == Router.selectedCarKey, currentBikeModel.getPrice);
     }
 
     /// <summary>The combined control: equips an owned car, buys and equips an affordable one, else opens the shop.</summary>

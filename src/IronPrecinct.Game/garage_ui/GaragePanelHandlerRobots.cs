@@ -52,18 +52,8 @@ public sealed class GaragePanelHandlerRobots : Behaviour, IUIPanelAndButtonInter
     {
         if (currentBikeModel is null)
             return;
-        if (currentBikeModel.getIfBought())
-        {
-            carPrice.text = GarageData.Decimal(currentBikeIndex) == Router.selectedRobotKey ? "SELECTED" : "OWNED";
-            selectButton.SetActive(true);
-            buyButton.SetActive(false);
-            lockedImage.SetActive(false);
-            return;
-        }
-        lockedImage.SetActive(true);
-        buyButton.SetActive(true);
-        selectButton.SetActive(false);
-        carPrice.text = GarageData.Decimal(currentBikeModel.getPrice()) + "\n BUY";
+        PurchaseButtons.Show(carPrice, selectButton, buyButton, lockedImage, currentBikeModel.getIfBought(),
+            GarageData.Decimal(currentBikeIndex) == Router.selectedRobotKey, currentBikeModel.getPrice);
     }
 
     public void buyButtonPressed()
