@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Desktop;
 

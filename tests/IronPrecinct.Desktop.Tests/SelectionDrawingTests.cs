@@ -1,4 +1,4 @@
-using IronPrecinct.Game;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
-using IronPrecinct.Game;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Fuzz;

@@ -1,5 +1,6 @@
 using System.Collections;
-using IronPrecinct.Game;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Scenes;
 
 namespace IronPrecinct.Fuzz;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using IronPrecinct.Bench.Figures;
-using IronPrecinct.Game;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
 

@@ -1,4 +1,4 @@
-using IronPrecinct.Game;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
-using IronPrecinct.Game;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
 using Newtonsoft.Json;

@@ -3,7 +3,7 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Claunia.PropertyList;
-using IronPrecinct.Game;
+using IronPrecinct.Game.Data;
 
 namespace IronPrecinct.Bench.PropertyLists;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Text;
 using Claunia.PropertyList;
-using IronPrecinct.Game;
+using IronPrecinct.Game.Data;
 
 namespace IronPrecinct.Bench.PropertyLists;
 

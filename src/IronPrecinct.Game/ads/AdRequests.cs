@@ -1,6 +1,7 @@
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Ads;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>
 /// The interstitial requests screens make straight to the ad service. When the service is

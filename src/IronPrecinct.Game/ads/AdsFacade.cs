@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>The ad facade for the screen components; a missing facade is a logged line.</summary>
 internal static class AdsFacade

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>Fires designed events when a cross-promotion icon appears or goes away.</summary>
 public sealed class CrossPromotionEnableDisable : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>Keeps a cross-promotion icon hidden while this screen is up.</summary>
 public sealed class DisableCPIconIfEnabled : Behaviour

@@ -1,6 +1,10 @@
+using IronPrecinct.Game.Economy;
+using IronPrecinct.Game.ProfileUi;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Ads;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>
 /// What the ad service may promote: the game's own cars, robots and arena levels from the

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>Opens the address of a clicked link of the rich text on its own object.</summary>
 public sealed class HrefManager : Behaviour

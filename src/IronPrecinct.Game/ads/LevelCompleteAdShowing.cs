@@ -1,7 +1,7 @@
 using System.Collections;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>
 /// On the level-complete screen: when an interstitial is ready, hides the buttons, counts down

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>The selection screens' buttons that ask for an interstitial.</summary>
 public sealed class MMAddCaller : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>Shows the top banner three seconds of game time after its screen starts.</summary>
 public sealed class ShowBannerAfterDelay : Behaviour

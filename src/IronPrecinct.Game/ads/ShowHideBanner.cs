@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>Hides the top banner while its screen is open and brings it back when the screen closes.</summary>
 public sealed class ShowHideBanner : Behaviour

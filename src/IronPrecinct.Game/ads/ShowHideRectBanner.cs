@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>Swaps the top banner for the rectangle banner while its screen is open.</summary>
 public sealed class ShowHideRectBanner : Behaviour

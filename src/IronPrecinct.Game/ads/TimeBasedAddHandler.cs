@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>
 /// Every 100 seconds of game time, while the listed screens are out of the way, counts down

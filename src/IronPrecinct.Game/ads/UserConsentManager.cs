@@ -1,6 +1,7 @@
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Ads;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Ads;
 
 /// <summary>
 /// The consent question. In the first scene it is asked once; afterwards the stored answer is

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Analytics;
 
 /// <summary>One analytics event as a single JSON object: time, event, parameter and value.</summary>
 public static class AnalyticsEventLine

@@ -1,7 +1,8 @@
 using System.Text.Json;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Analytics;
 
 /// <summary>
 /// The one way the game reports analytics events. Events stay on this machine: each is one

@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Analytics;
 
 /// <summary>Player-state and screen names for reports.</summary>
 public static class PexoConstantManager

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>A car of the catalogue; its entry's table is kept whole for prices and values.</summary>
 public sealed class CarModel

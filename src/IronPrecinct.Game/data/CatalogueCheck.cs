@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// Finds what would make the catalogue unusable: a missing section, an entry of the wrong element

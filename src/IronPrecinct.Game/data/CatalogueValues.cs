@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>Typed reads of catalogue entries: a value of the wrong kind is logged and reads as none.</summary>
 internal static class CatalogueValues

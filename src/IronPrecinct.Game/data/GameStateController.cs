@@ -1,7 +1,8 @@
 using System.Collections;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// Typed access to the game-state table. Every change is written to GameStateData.plist, whole,

@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>The keys of GameStateData.plist.</summary>
 public static class GameStateKeys

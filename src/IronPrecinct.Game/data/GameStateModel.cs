@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>Holds the game-state table (the loader's own, shared by reference) and its table of owned items.</summary>
 public sealed class GameStateModel

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>A named group of upgrades, in the catalogue's order.</summary>
 public sealed class GenericUpgradeGroupModel

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>One upgrade of a car or robot, from its catalogue entry.</summary>
 public sealed class GenericUpgradeModel

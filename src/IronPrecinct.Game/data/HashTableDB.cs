@@ -1,7 +1,7 @@
 using System.Collections;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>The tolerant key lookup the data readers use, and two debug printers.</summary>
 public static class HashTableDB

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>A mission level of the catalogue, keyed section "-" level.</summary>
 public sealed class LevelModel

@@ -1,6 +1,7 @@
+using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// The game state's reach into the menu: the cash sound and the top bar. Outside the menu they

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Xml;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// Writes a table as a complete property-list document: declaration, the format's document

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Xml;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// Reads XML property lists (version 1.0, a dict at the root) into tables, lists and scalars.

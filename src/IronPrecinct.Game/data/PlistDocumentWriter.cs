@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Text;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// Writes a whole property-list document straight to text, in the very form the XML writer

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>Deep copies of property-list trees, so a mended table never shares parts with its source.</summary>
 public static class PlistTrees

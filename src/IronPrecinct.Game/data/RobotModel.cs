@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>A robot of the catalogue; <see cref="isCarBought"/> keeps the car wording and means owned.</summary>
 public sealed class RobotModel

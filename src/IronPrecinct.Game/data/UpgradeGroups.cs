@@ -1,7 +1,7 @@
 using System.Collections;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>What cars and robots share: their upgrade groups and the upgrades the player bought.</summary>
 internal static class UpgradeGroups

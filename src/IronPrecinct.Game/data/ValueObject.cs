@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>The holder through which the property-list reader hands one value back.</summary>
 public sealed class ValueObject

@@ -1,4 +1,5 @@
-namespace IronPrecinct.Game;
+using IronPrecinct.Game.Analytics;
+namespace IronPrecinct.Game.Economy;
 
 /// <summary>The catalogue's cars, in ascending key order, addressed by key or by position.</summary>
 public sealed class CarFactory

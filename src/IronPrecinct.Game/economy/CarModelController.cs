@@ -1,4 +1,6 @@
-namespace IronPrecinct.Game;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Startup;
+namespace IronPrecinct.Game.Economy;
 
 /// <summary>Answers for one catalogue car: price, ownership, dial values, purchase.</summary>
 public sealed class CarModelController

@@ -1,7 +1,8 @@
 using System.Globalization;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Economy;
 
 /// <summary>Catalogue keys end in their position: "vehicle_3" is at position 3.</summary>
 internal static class CatalogueKeys

@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Economy;
 
 /// <summary>The coins each gift pays, by gift index; other indices pay nothing.</summary>
 public static class GiftRewards

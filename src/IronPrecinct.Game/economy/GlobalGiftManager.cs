@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using IronPrecinct.Game.Analytics;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Economy;
 
 /// <summary>
 /// The menu's gift overlay: the gift grows in, the player claims or closes it, a claim pays its

@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Analytics;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Economy;
 
 /// <summary>The catalogue's mission levels, in ascending key order.</summary>
 public sealed class LevelFactory

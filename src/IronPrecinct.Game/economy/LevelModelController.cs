@@ -1,4 +1,6 @@
-namespace IronPrecinct.Game;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Startup;
+namespace IronPrecinct.Game.Economy;
 
 /// <summary>Answers for one catalogue level: cost, name, reward, requirements, lock.</summary>
 public sealed class LevelModelController

@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Economy;
 
 /// <summary>The catalogue's robots, in ascending key order; the car wording of the names is kept.</summary>
 public sealed class RobotFactory

@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Economy;
 
 /// <summary>A robot's four dial values.</summary>
 public struct RobotSpecs

@@ -1,7 +1,9 @@
 using System.Globalization;
+using IronPrecinct.Game.Economy;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The arena panel: the levels of one section as thumbnails with locks, a preview, and Buy or Play.</summary>
 public sealed class ArenaSelectionPanelHandler : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>Once the player moves its scroll view, lets it drift slowly on toward the nearer end.</summary>
 public sealed class AutoScroller : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>Fills its image from empty to full again and again, to draw the eye to a reward button.</summary>
 public sealed class ButtonFillTweener : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>A short designed bounce of a button that asks for the player's attention.</summary>
 public sealed class ButtonNudgeAnimation : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>Turns a display stand slowly about its upright axis, so the models on it show every side.</summary>
 public sealed class DisplayStandTurner : Behaviour

@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The menu's style table, indexed by <see cref="TextStyles"/>.</summary>
 public sealed class GameUIStyleManager : SingletonComponent<GameUIStyleManager>

@@ -1,4 +1,5 @@
-namespace IronPrecinct.Game;
+using IronPrecinct.Game.Analytics;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>Reports of the garage menu; a scene without the facade reports nothing.</summary>
 internal static class GarageAnalytics

@@ -1,7 +1,10 @@
 using System.Globalization;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The root manager's store and factories, as the garage panels ask them.</summary>
 internal static class GarageData

@@ -1,6 +1,8 @@
+using IronPrecinct.Game.Economy;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The car garage: one catalogue car at a time on the garage stand, with its dials, Buy and Select.</summary>
 public sealed class GaragePanelHandlerCars : Behaviour, IUIPanelAndButtonInterface

@@ -1,6 +1,8 @@
+using IronPrecinct.Game.Economy;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The robot hangar: one catalogue robot at a time on the hangar stand, with its dials, Buy and Select.</summary>
 public sealed class GaragePanelHandlerRobots : Behaviour, IUIPanelAndButtonInterface

@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The garage menu's music and its short effects: welcome, prompts, selections, the siren and the cash sound.</summary>
 public sealed class GlobalSoundManager : SingletonComponent<GlobalSoundManager>

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The top bar: balances, the coins still missing for the next car and robot, the title and back.</summary>
 public sealed class HudPanelHandler : Behaviour

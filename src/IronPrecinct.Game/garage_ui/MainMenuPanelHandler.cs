@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The main panel of the garage menu: reward buttons, the equipped car and robot, and the ways out.</summary>
 public sealed class MainMenuPanelHandler : Behaviour, IUIPanelInterface

@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>
 /// The garage menu's router: opens one panel at a time, keeps the window title, puts the

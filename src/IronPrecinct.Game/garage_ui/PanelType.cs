@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The panels of the garage menu; the value is the panel's index in the router's list.</summary>
 public enum PanelType

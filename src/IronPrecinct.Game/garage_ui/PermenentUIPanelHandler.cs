@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>
 /// Holds the interface pieces every garage panel shares: the top bar, the statistics panel, the

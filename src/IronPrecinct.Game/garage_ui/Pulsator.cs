@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>Makes its object pulse in size, endlessly back and forth.</summary>
 public sealed class Pulsator : Behaviour

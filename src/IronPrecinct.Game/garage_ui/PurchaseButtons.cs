@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The price line and the buttons under the car or robot on the stand: owned (selected or not), or for sale behind a lock (the price is read only then).</summary>
 internal static class PurchaseButtons

@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The shop overlay: a double-or-nothing coin gift and two ways back to the main panel.</summary>
 public sealed class ShopPanelHandler : Behaviour, IUIPanelInterface

@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The eight stat dials: four for a car, four for a robot, and the browsed item's name.</summary>
 public sealed class StatsPanel : Behaviour

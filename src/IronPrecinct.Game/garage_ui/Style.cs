@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>A designer-set look for a label: font, size, colour, and an optional shadow and outline.</summary>
 public sealed class Style

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>Gives its label the font, size, colour, shadow and outline of a named style.</summary>
 public sealed class StyleApplier : Behaviour

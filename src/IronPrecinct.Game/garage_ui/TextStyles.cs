@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>The named text styles of the menus; the value is the style's index in the style table.</summary>
 public enum TextStyles

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>
 /// The unlock presentation: one car shown with its model and growing bars before the player

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>An authoring aid: while the primary button is held, drops a cube marker where the pointer's ray meets a collider.</summary>
 public sealed class CreatingWayPointSystem : Behaviour

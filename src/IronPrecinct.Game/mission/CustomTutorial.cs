@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>A holder of the step being run outside the manager's chains.</summary>
 public sealed class CustomTutorial : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 public static class CustomUtliity
 {

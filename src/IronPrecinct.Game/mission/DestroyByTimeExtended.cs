@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Removes its object <see cref="lifeTime"/> seconds after its first frame (effects, debris).</summary>
 public sealed class DestroyByTimeExtended : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Swaps a live traffic car for its destroyable copy; the caller removes the live car.</summary>
 public sealed class DestroyTrafficCar : Behaviour

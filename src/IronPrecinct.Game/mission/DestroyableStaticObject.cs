@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using IronPrecinct.Game.Analytics;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// A static city prop (a parked car, a kiosk) that stays put until the player touches it or a

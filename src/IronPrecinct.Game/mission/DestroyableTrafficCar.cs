@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>The wreck that replaces a destroyed traffic car; it removes itself after five seconds.</summary>
 public sealed class DestroyableTrafficCar : Behaviour

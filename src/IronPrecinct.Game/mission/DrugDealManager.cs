@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Lays out a drug-deal scene (entry i of <see cref="gm"/> at place i of <see cref="lm"/>) and clears it again.</summary>
 public sealed class DrugDealManager : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Switches on a climbing trigger when anything enters its own trigger.</summary>
 public sealed class EdgeClimbTriggerActivate : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Relays its object being shown or hidden as designed scene events.</summary>
 public sealed class EnableDisableHelper : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>The scene's registry of enemy, traffic, civilian and chase-point templates, with a random pick by category.</summary>
 public sealed class EnemyContainer : Behaviour

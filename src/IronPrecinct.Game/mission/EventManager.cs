@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>The scene's named-event hub: listeners by event name, raised by name.</summary>
 public sealed class EventManager : Behaviour

@@ -1,6 +1,7 @@
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>A red barrel that blows up when shot and raises its named event (the marked cars' "Destroy").</summary>
 public sealed class ExplosiveBarrel : Behaviour, IDamageable

@@ -1,6 +1,7 @@
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// The mission controller: creates the level's zombies at the start, counts the deaths the

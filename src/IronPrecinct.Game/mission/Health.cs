@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Whole-number health of an enemy machine; every copy of a machine gets its own.</summary>
 public sealed class Health : ICopiedWithObject

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Adds one to the lifetime "KiloMeters" count for every physics step the player spends moving.</summary>
 public sealed class KilometersHandler : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>A holder of tutorial callbacks; nothing raises them yet.</summary>
 public sealed class MasterMiniTutorail : Behaviour

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// An enemy machine (walking mech, anti-aircraft gun, battleship) that decides every frame,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// A machine's shell: flies straight along its forward direction, hurts what it strikes

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Distances of an enemy machine type, in world units.</summary>
 public sealed class MechTypeClass : ICopiedWithObject

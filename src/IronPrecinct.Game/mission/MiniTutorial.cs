@@ -1,7 +1,7 @@
 using System.Collections;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// One step of the tutorial: shows its message (and highlight and extra objects), waits for

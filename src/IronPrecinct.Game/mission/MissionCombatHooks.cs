@@ -1,6 +1,9 @@
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Ads;
+using IronPrecinct.Platform.Combat;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// Ties the combat kit to the mission: deaths count towards the kill target, the player's

@@ -1,6 +1,7 @@
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// Watches the player's own actions and relays them as scene events: starting and stopping

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Names the player's three forms: on foot, on the bike and on the flying bike. Switching between them is the scene's.</summary>
 public sealed class PlayerHandlerGamePlay : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>A trigger volume that raises one event when the player walks in and another when the player walks out.</summary>
 public sealed class PlayerZone : Behaviour

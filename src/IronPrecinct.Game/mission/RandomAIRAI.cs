@@ -1,7 +1,8 @@
 using System.Numerics;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>A shootable object with ten points of health, removed five seconds after they run out.</summary>
 public sealed class RandomAIRAI : Behaviour, IDamageable

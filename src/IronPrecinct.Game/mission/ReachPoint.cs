@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>A destination marker that hides when the player reaches its trigger.</summary>
 public sealed class ReachPoint : Behaviour

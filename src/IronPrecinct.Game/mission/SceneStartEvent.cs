@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Raises <see cref="onStart"/> on its first frame: designed wiring that must run once the scene's objects all exist.</summary>
 public sealed class SceneStartEvent : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Waits for the scene's "Destroy" event, then shakes for a moment and blows up.</summary>
 public sealed class SelfDestruct : Behaviour

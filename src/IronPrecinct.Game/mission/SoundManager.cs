@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// The sound hub of the selection menus and the mission: a looping ambience or music player, a

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>The drift and fly read-outs, hidden again after use.</summary>
 public sealed class StuntAndDistanceManager : Behaviour

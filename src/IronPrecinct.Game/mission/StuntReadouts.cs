@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// Shows the drift and fly read-outs of a <see cref="StuntAndDistanceManager"/> when the player

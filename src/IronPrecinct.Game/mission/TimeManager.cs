@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Starts, resets and hides the countdown display, for scene wiring.</summary>
 public sealed class TimeManager : Behaviour

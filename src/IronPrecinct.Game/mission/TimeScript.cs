@@ -1,7 +1,7 @@
 using System.Globalization;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// A countdown label: minutes and seconds of whole seconds left, the seconds without a leading

@@ -1,6 +1,7 @@
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>Takes a traffic car's hits; enough of them swap the car for its wreck.</summary>
 public sealed class TrafficCarHit : Behaviour, IDamageable

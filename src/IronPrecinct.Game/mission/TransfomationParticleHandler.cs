@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>The short effect of a transformation: each time it is shown it hides itself two seconds later.</summary>
 public sealed class TransfomationParticleHandler : Behaviour

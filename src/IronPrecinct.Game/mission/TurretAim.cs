@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>A machine's gun arm that keeps pointing at its machine's target, so the shells leave towards it.</summary>
 public sealed class TurretAim : Behaviour

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>A trigger volume that raises <see cref="OnEnterEvent"/> when the player walks into it.</summary>
 public sealed class TutorialCompletionScript : Behaviour

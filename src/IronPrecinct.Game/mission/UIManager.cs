@@ -1,6 +1,8 @@
+using IronPrecinct.Game.Ads;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// The mission's dialog manager: the objective, pause, completed, failed and rate-us dialogs,

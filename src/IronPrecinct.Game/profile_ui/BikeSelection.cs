@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>The gun carousel, with the four stat bars of the gun shown.</summary>
 public sealed class BikeSelection : CharacterSelection

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>A lockable item with a price; on its own it is a flying vehicle.</summary>
 public class CharacterModel

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>
 /// A carousel over one kind of profile item: one display model per item, made once from the

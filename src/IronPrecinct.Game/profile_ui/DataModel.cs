@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>The profile's four lists; an index means the same item on every screen and in the mission.</summary>
 public sealed class DataModel

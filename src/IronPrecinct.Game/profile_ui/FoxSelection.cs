@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Ads;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>The flying-vehicle carousel; it has no stat bars, and asks for an interstitial each time it opens.</summary>
 public sealed class FoxSelection : CharacterSelection

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>One button of the level grid: the level's title, description and picture, greyed and locked until the level is open.</summary>
 public sealed class LevelButtonHandler : Behaviour

@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>A mission level. Fields no operation reads are still carried and stored with the profile.</summary>
 public sealed class LevelModelFly

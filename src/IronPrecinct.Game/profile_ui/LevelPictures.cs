@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>
 /// Finds a level's picture under "UI/LevelImages/" by the name stored in the profile. The

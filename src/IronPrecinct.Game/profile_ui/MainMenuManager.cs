@@ -1,6 +1,7 @@
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>A small main menu of its own: play, exit and link buttons, without the screen list.</summary>
 public sealed class MainMenuManager : Behaviour

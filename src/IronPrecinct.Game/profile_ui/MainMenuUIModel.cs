@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>One entry of the router's screen list: the panel that stands for a screen.</summary>
 public sealed class MainMenuUIModel

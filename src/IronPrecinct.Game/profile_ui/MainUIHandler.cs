@@ -1,6 +1,8 @@
+using IronPrecinct.Game.Ads;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>
 /// The screen router of the selection front end: shows one screen panel at a time, records the

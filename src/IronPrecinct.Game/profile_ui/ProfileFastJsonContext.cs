@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>
 /// The profile's stored form without the unset-string converter, so the generated writer can

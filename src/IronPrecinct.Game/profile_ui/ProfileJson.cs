@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>Writes and reads the profile's stored text.</summary>
 public static class ProfileJson

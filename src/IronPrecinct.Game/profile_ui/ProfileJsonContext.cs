@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>The profile's stored form: compact, public fields by name, every field written.</summary>
 [JsonSourceGenerationOptions(

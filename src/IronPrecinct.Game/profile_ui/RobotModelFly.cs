@@ -1,4 +1,4 @@
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>A soldier; the bars are fill amounts from 0 to 1.</summary>
 public sealed class RobotModelFly : CharacterModel

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>The soldier carousel, with the four stat bars of the soldier shown.</summary>
 public sealed class RobotSelection : CharacterSelection

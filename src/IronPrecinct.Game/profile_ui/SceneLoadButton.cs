@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>A menu button's target that loads the scene the designers named (the garage from the selection menu).</summary>
 public sealed class SceneLoadButton : Behaviour

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>A string field that was never set is stored, and read back, as the empty string.</summary>
 internal sealed class UnsetStringConverter : JsonConverter<string>

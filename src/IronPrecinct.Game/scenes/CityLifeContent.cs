@@ -1,5 +1,7 @@
 using System.Numerics;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
 namespace IronPrecinct.Game.Scenes;
 

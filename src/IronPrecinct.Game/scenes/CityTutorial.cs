@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Scenes;

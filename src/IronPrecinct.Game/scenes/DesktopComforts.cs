@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Settings;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Scenes;

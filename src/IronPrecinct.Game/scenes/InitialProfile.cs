@@ -1,3 +1,4 @@
+using IronPrecinct.Game.ProfileUi;
 namespace IronPrecinct.Game.Scenes;
 
 /// <summary>The profile a new player starts with: ten levels, three soldiers, three guns, two flying vehicles.</summary>

@@ -1,3 +1,4 @@
+using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Scenes;

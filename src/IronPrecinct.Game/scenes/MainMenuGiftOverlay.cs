@@ -1,4 +1,6 @@
 using System.Numerics;
+using IronPrecinct.Game.Economy;
+using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Platform;
 using static IronPrecinct.Game.Scenes.ShowroomParts;
 

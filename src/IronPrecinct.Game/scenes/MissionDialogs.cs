@@ -1,4 +1,6 @@
 using System.Numerics;
+using IronPrecinct.Game.Ads;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Scenes;

@@ -1,4 +1,5 @@
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
 namespace IronPrecinct.Game.Scenes;
 

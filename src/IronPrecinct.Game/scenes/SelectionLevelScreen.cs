@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 using static IronPrecinct.Game.Scenes.SelectionControls;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using IronPrecinct.Game.Ads;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 using static IronPrecinct.Game.Scenes.SelectionControls;
 

@@ -1,3 +1,4 @@
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Scenes;

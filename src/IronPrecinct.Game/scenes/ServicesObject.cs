@@ -1,3 +1,6 @@
+using IronPrecinct.Game.Ads;
+using IronPrecinct.Game.Analytics;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Scenes;

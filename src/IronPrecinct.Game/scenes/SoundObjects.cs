@@ -1,3 +1,5 @@
+using IronPrecinct.Game.GarageUi;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Scenes;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Startup;
 
 /// <summary>
 /// Reads one data file whole: a path holding "://" is fetched with a web request (the shipped

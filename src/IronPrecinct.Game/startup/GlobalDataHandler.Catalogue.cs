@@ -1,7 +1,9 @@
 using System.Collections;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Startup;
 
 /// <summary>The catalogue readers: each entry becomes a record, marked from the game state, in its factory.</summary>
 public sealed partial class GlobalDataHandler

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Startup;
 
 /// <summary>
 /// The loader: makes sure the writable game-state copy exists, reads it (mending or replacing a

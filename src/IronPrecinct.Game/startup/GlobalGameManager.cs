@@ -1,6 +1,8 @@
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Startup;
 
 /// <summary>
 /// The root game manager: owns the game-state store and the car, level and robot factories for

@@ -1,7 +1,7 @@
 using System.Collections;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Startup;
 
 /// <summary>Only animates a "LOADING" text; loads neither data nor a scene.</summary>
 public sealed class NewSplash : Behaviour

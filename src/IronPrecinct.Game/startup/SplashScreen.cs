@@ -1,7 +1,7 @@
 using System.Collections;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Startup;
 
 /// <summary>A timed splash: its texts in turn, two seconds each, then the next scene with a progress bar.</summary>
 public sealed class SplashScreen : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game;
+namespace IronPrecinct.Game.Startup;
 
 /// <summary>The data splash: runs the loading sequence, shows its texts, then loads the named scene.</summary>
 public sealed class SplashScript : Behaviour

@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Ads;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.Ads;

@@ -1,5 +1,8 @@
+using IronPrecinct.Game.Ads;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Ads;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.Ads;
 

@@ -1,5 +1,5 @@
 using IronPrecinct.Game.Scenes;
-using IronPrecinct.Platform;
+using IronPrecinct.Platform.Ads;
 
 namespace IronPrecinct.Game.Tests.Ads;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using IronPrecinct.Game.Analytics;
 
 namespace IronPrecinct.Game.Tests.Analytics;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using IronPrecinct.Game.Analytics;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.Analytics;

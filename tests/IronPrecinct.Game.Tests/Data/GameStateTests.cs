@@ -1,4 +1,6 @@
 using System.Collections;
+using IronPrecinct.Game.GarageUi;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Game.Tests.Startup;
 using IronPrecinct.Platform;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Claunia.PropertyList;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Game.Tests.Startup;
 using IronPrecinct.Platform;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Game.Tests.Startup;
 using IronPrecinct.Platform;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Game.Tests.Startup;
 
 namespace IronPrecinct.Game.Tests.Data;

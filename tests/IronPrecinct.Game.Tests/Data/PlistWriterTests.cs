@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using IronPrecinct.Game.Data;
 
 namespace IronPrecinct.Game.Tests.Data;
 

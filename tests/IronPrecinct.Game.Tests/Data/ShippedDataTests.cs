@@ -1,4 +1,5 @@
 using System.Collections;
+using IronPrecinct.Game.Data;
 
 namespace IronPrecinct.Game.Tests.Data;
 

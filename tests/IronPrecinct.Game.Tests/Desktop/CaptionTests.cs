@@ -1,3 +1,5 @@
+using IronPrecinct.Game.Mission;
+using IronPrecinct.Game.Settings;
 using IronPrecinct.Game.Tests.GarageUi;
 using IronPrecinct.Game.Tests.Selection;
 using IronPrecinct.Platform;

@@ -1,6 +1,11 @@
+using IronPrecinct.Game.GarageUi;
+using IronPrecinct.Game.ProfileUi;
+using IronPrecinct.Game.Settings;
 using IronPrecinct.Game.Tests.GarageUi;
 using IronPrecinct.Game.Tests.Selection;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Ads;
+using IronPrecinct.Platform.Combat;
 
 namespace IronPrecinct.Game.Tests.Desktop;
 

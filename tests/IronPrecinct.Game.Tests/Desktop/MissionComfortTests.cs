@@ -1,5 +1,8 @@
 using System.Numerics;
+using IronPrecinct.Game.Settings;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.Desktop;
 

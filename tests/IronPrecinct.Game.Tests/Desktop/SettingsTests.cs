@@ -1,5 +1,7 @@
 using System.Numerics;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.Scenes;
+using IronPrecinct.Game.Settings;
 using IronPrecinct.Game.Tests.Selection;
 using IronPrecinct.Platform;
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.Tests.Analytics;
 using IronPrecinct.Game.Tests.Data;
 using IronPrecinct.Game.Tests.Startup;

@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.Tests.Analytics;
 using IronPrecinct.Game.Tests.Startup;
 using IronPrecinct.Platform;

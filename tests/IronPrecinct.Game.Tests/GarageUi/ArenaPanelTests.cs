@@ -1,4 +1,7 @@
+using IronPrecinct.Game.GarageUi;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.GarageUi;
 

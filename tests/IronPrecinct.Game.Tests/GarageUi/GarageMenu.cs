@@ -1,5 +1,9 @@
 using System.Text.Json;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.GarageUi;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.GarageUi;
 

@@ -1,4 +1,6 @@
 using System.Reflection;
+using IronPrecinct.Game.GarageUi;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.GarageUi;

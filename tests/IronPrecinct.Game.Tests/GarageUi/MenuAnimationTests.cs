@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.GarageUi;

@@ -1,5 +1,5 @@
 using IronPrecinct.Game.Scenes;
-using IronPrecinct.Platform;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.Mission;
 

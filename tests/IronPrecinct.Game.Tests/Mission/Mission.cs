@@ -1,6 +1,11 @@
 using System.Numerics;
+using IronPrecinct.Game.Mission;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Ads;
+using IronPrecinct.Platform.Combat;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.Mission;
 

@@ -1,4 +1,8 @@
+using IronPrecinct.Game.Mission;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.Mission;
 

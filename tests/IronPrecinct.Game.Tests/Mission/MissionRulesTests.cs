@@ -1,3 +1,5 @@
+using IronPrecinct.Game.Mission;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.Mission;

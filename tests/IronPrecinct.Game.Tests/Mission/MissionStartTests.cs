@@ -1,5 +1,7 @@
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
 namespace IronPrecinct.Game.Tests.Mission;
 

@@ -1,5 +1,6 @@
 using IronPrecinct.Game.Scenes;
-using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.Mission;
 

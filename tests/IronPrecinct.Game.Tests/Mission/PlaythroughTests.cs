@@ -1,6 +1,7 @@
 using System.Numerics;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
 namespace IronPrecinct.Game.Tests.Mission;
 

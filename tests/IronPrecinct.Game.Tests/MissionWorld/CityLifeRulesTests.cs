@@ -1,4 +1,6 @@
 using System.Numerics;
+using IronPrecinct.Game.Analytics;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.Tests.Analytics;
 using IronPrecinct.Platform;
 

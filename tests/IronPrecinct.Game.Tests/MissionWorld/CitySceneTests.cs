@@ -1,6 +1,8 @@
 using System.Numerics;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.Tests.Analytics;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
 namespace IronPrecinct.Game.Tests.MissionWorld;
 

@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.MissionWorld;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
 

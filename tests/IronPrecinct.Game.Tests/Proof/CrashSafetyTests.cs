@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Text.Json;
+using IronPrecinct.Game.Analytics;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 using IronPrecinct.TestDriver;
 using Xunit.Abstractions;

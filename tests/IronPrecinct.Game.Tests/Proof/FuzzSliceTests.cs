@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using IronPrecinct.Fuzz;
+using IronPrecinct.Game.Data;
 
 namespace IronPrecinct.Game.Tests.Proof;
 

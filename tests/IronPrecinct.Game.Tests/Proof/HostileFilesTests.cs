@@ -2,7 +2,10 @@ using System.Collections;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Scenes;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 using IronPrecinct.TestDriver;
 

@@ -1,4 +1,8 @@
+using IronPrecinct.Game.Mission;
+using IronPrecinct.Game.ProfileUi;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 using IronPrecinct.TestDriver;
 
 namespace IronPrecinct.Game.Tests.Proof;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Testing;
 using static IronPrecinct.Game.Tests.Selection.SelectionGame;
 
 namespace IronPrecinct.Game.Tests.Selection;

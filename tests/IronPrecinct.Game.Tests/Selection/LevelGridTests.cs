@@ -1,5 +1,7 @@
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Testing;
 using static IronPrecinct.Game.Tests.Selection.SelectionGame;
 
 namespace IronPrecinct.Game.Tests.Selection;

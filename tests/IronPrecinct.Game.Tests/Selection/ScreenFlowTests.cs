@@ -1,3 +1,4 @@
+using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
 using static IronPrecinct.Game.Tests.Selection.SelectionGame;

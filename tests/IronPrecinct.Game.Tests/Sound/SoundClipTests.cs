@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
 

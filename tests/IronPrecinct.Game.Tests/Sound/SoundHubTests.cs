@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Platform;
 

@@ -1,4 +1,7 @@
 using System.Collections;
+using IronPrecinct.Game.Analytics;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.Startup;

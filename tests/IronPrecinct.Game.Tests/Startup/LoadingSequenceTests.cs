@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Net;
 using System.Text;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Game.Tests.Data;
 
 namespace IronPrecinct.Game.Tests.Startup;

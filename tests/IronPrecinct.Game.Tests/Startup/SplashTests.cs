@@ -1,4 +1,5 @@
 using IronPrecinct.Game.Scenes;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.Startup;

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Text;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Startup;
 
 namespace IronPrecinct.Game.Tests.Startup;
 

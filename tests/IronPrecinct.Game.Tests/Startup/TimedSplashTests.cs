@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.Startup;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Platform.Combat;
 
 namespace IronPrecinct.Platform.Tests.Combat;
 

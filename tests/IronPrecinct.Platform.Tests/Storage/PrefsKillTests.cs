@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Xunit.Abstractions;
 using IronPrecinct.TestDriver;
+using Xunit.Abstractions;
 
 namespace IronPrecinct.Platform.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Platform.Tests.UI;
 

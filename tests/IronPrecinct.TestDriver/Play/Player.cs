@@ -1,6 +1,13 @@
 using System.Text.Json;
-using IronPrecinct.Game;
+using IronPrecinct.Game.Ads;
+using IronPrecinct.Game.Analytics;
+using IronPrecinct.Game.Mission;
+using IronPrecinct.Game.ProfileUi;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Ads;
+using IronPrecinct.Platform.Combat;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.TestDriver;
 

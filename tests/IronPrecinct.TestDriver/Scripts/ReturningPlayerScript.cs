@@ -1,4 +1,5 @@
-using IronPrecinct.Game;
+using IronPrecinct.Game.Mission;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.TestDriver;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using IronPrecinct.Game;
+using IronPrecinct.Game.ProfileUi;
+using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.TestDriver;

@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace IronPrecinct.Platform.Ads;
+
+/// <summary>
+/// The full-screen overlay of an interstitial or a rewarded video. It takes the pointer while it
+/// shows. An interstitial's close control wakes after <see cref="InterstitialCloseDelay"/> real
+/// seconds; a rewarded video counts down <see cref="RewardedVideoLength"/> real seconds first.
+/// Real time, so a paused game still gets its ad closed. The pointer is free while it shows.
+/// </summary>
+public sealed class FullScreenAd : Behaviour
+{
+    public const float InterstitialCloseDelay = 2f;
+    public const float RewardedVideoLength = 5f;
+
+    private Text? heading;
+    private Image? card;
+    private Text? title;
+    private Text? line;
+    private Text? countdown;
+    private Button? closeButton;
+    private Text? closeLabel;
+    private double shownAt;
+    private bool finished;
+    private CursorLockMode lockBefore;
+    private bool visibleBefore;
+
+    public FullScreenAdKind Kind { get; private set; }
+
+    public int Placement { get; private set; }
+
+    public bool CanClose => closeButton?.interactable ?? false;
+
+    public Button? CloseButton => closeButton;
+
+    public string CountdownText => countdown?.text ?? "";
+
+    internal static FullScreenAd Create()
+    {
+        var root = AdControls.Canvas("Ad overlay", 1000);
+        var overlay = root.AddComponent<FullScreenAd>();
+        overlay.Build(root);
+        root.SetActive(false);
+        return overlay;
+    }
+
+    internal void Show(FullScreenAdKind kind, int placement, Promotion promotion)
+    {
+        Kind = kind;
+        Placement = placement;
+        shownAt = GameHost.Current.Clock.unscaledTime;
+        finished = false;
+        heading!.text = kind == FullScreenAdKind.Interstitial ? "Advertisement" : "Rewarded video";
+        card!.color = promotion.Picture is null ? promotion.Accent : Color.white;
+        card.sprite = promotion.Picture;
+        title!.text = promotion.Title;
+        line!.text = promotion.Line;
+        closeButton!.interactable = false;
+        lockBefore = Cursor.lockState;
+        visibleBefore = Cursor.visible;
+        FreePointer();
+        gameObject.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>The close control's action; ignored until the control is active.</summary>
+    public void Close()
+    {
+        if (!gameObject.activeSelf || !CanClose)
+            return;
+        gameObject.SetActive(false);
+        Cursor.lockState = lockBefore;
+        Cursor.visible = visibleBefore;
+        AdService.Log($"{Subject} closed");
+    }
+
+    protected override void Update() => Refresh();
+
+    // A game that locks the pointer every frame would leave the close control out of reach.
+    protected override void LateUpdate() => FreePointer();
+
+    private static void FreePointer()
+    {
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+    }
+
+    private string Subject => (Kind == FullScreenAdKind.Interstitial ? "interstitial" : "rewarded video") + $" placement {Placement}";
+
+    private void Refresh()
+    {
+        var wait = Kind == FullScreenAdKind.Interstitial ? InterstitialCloseDelay : RewardedVideoLength;
+        var left = wait - (float)(GameHost.Current.Clock.unscaledTime - shownAt);
+        if (left > 0f)
+        {
+            var seconds = (int)MathF.Ceiling(left);
+            countdown!.text = Kind == FullScreenAdKind.Interstitial ? "" : $"Reward in {seconds}";
+            closeLabel!.text = $"Close in {seconds}";
+            return;
+        }
+        closeButton!.interactable = true;
+        closeLabel!.text = "Close";
+        if (finished)
+            return;
+        finished = true;
+        if (Kind == FullScreenAdKind.RewardedVideo)
+        {
+            countdown!.text = "Reward earned";
+            AdService.Log($"{Subject} completed");
+        }
+    }
+
+    private void Build(GameObject root)
+    {
+        var shade = AdControls.Panel(root, "Shade", new Color(0.02f, 0.02f, 0.04f, 0.92f), takesPointer: true);
+        shade.rectTransform.Stretch();
+        heading = AdControls.Label(shade.gameObject, "Heading", 22, TextAnchor.UpperLeft, new Color(0.75f, 0.75f, 0.8f));
+        AdControls.Place(heading, Vector2.Zero, Vector2.Zero, new Vector2(32f, 24f), new Vector2(400f, 32f));
+        card = AdControls.Panel(shade.gameObject, "Card", Color.white, takesPointer: false);
+        card.preserveAspect = true;
+        AdControls.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 300f));
+        title = AdControls.Label(shade.gameObject, "Title", 56, TextAnchor.MiddleCenter, Color.white);
+        AdControls.Place(title, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1000f, 70f));
+        line = AdControls.Label(shade.gameObject, "Line", 28, TextAnchor.MiddleCenter, new Color(0.9f, 0.9f, 0.92f));
+        AdControls.Place(line, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(1000f, 60f));
+        countdown = AdControls.Label(shade.gameObject, "Countdown", 26, TextAnchor.MiddleCenter, Color.yellow);
+        AdControls.Place(countdown, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 40f));
+        closeButton = AdControls.Button(shade.gameObject, "Ad close", "Close", out closeLabel);
+        AdControls.Place(closeButton, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(170f, 52f));
+        closeButton.onClick.AddListener(Close);
+    }
+}

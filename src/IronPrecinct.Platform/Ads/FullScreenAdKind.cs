@@ -1,0 +1,7 @@
+namespace IronPrecinct.Platform.Ads;
+
+public enum FullScreenAdKind
+{
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+
+namespace IronPrecinct.Platform.Combat;
+
+/// <summary>
+/// The player's hit points. A hurt flashes the screen red; the blow that ends them plays the
+/// death sound, stops the fade overlay's routines, fades it to black over 1.2 seconds, waits a
+/// second, hides it and tells the game through the kit's hooks.
+/// </summary>
+public sealed class PlayerVitals : Behaviour, IDamageable
+{
+    public const float DeathFadeSeconds = 1.2f;
+
+    private static readonly InstanceHolder<PlayerVitals> Registered = new();
+
+    public float maxHitPoints = 100f;
+    public float hitPoints = 100f;
+    public ScreenFader? fader;
+    public Transform? head;
+    public AudioClip? hurtSound;
+    public AudioClip? deathSound;
+    public SceneEvent onDie = new();
+
+    private AudioSource? voice;
+    private float lastHurtAt = float.NegativeInfinity;
+
+    /// <summary>The player of the running scene, if any.</summary>
+    public static PlayerVitals? Current => Registered.Value.Exists() && Registered.Value.isActiveAndEnabled ? Registered.Value : null;
+
+    public bool isDead => hitPoints <= 0f;
+
+    /// <summary>0 to 1: how strongly the hurt flash shows now.</summary>
+    public float hurtFlash => MathF.Max(0f, 1f - ((Time.time - lastHurtAt) / 0.45f));
+
+    public void ApplyDamage(DamageInfo damage)
+    {
+        if (hitPoints <= 0f || damage.amount <= 0f)
+            return;
+        hitPoints = MathF.Max(0f, hitPoints - damage.amount);
+        lastHurtAt = Time.time;
+        if (hitPoints > 0f)
+        {
+            voice?.PlayOneShot(hurtSound, 0.8f);
+            return;
+        }
+        Die();
+    }
+
+    public void Heal(float amount)
+    {
+        if (!isDead)
+            hitPoints = MathF.Min(maxHitPoints, hitPoints + amount);
+    }
+
+    protected override void Awake() => voice = GetComponent<AudioSource>();
+
+    protected override void OnEnable() => Registered.Value = this;
+
+    protected override void OnDisable()
+    {
+        if (Registered.Value == this)
+            Registered.Value = null;
+    }
+
+    private void Die()
+    {
+        voice?.PlayOneShot(deathSound);
+        onDie.Invoke();
+        StartCoroutine(DeathFade());
+    }
+
+    private IEnumerator DeathFade()
+    {
+        if (head is not null)
+            head.DOLocalMove(head.localPosition with { Y = 0.25f }, 0.6f);
+        if (fader is not null)
+        {
+            fader.StopAllCoroutines();
+            fader.gameObject.SetActive(true);
+            var elapsed = 0f;
+            while (true)
+            {
+                fader.SetOpacity(MathF.Min(1f, elapsed / DeathFadeSeconds));
+                if (elapsed >= DeathFadeSeconds)
+                    break;
+                yield return null;
+                elapsed += Time.deltaTime;
+            }
+        }
+        yield return new WaitForSeconds(1f);
+        fader?.gameObject.SetActive(false);
+        CombatKit.Hooks?.PlayerDeathFaded();
+    }
+}

@@ -1,0 +1,8 @@
+namespace IronPrecinct.Platform.Combat;
+
+public enum WeaponKind
+{
+    Melee,
+    Utility,
+    Gun,
+}

@@ -1,0 +1,9 @@
+namespace IronPrecinct.Platform.Combat;
+
+public enum ZombieState
+{
+    Wander,
+    Chase,
+    Attack,
+    Dead,
+}

@@ -1,8 +1,0 @@
-namespace IronPrecinct.Platform;
-
-/// <summary>Where a banner view draws: a strip along the top edge, or a rectangle in the lower right corner.</summary>
-public enum BannerSlot
-{
-    Top,
-    Rectangle,
-}

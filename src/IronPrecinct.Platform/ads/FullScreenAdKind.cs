@@ -1,7 +1,0 @@
-namespace IronPrecinct.Platform;
-
-public enum FullScreenAdKind
-{
-    Interstitial,
-    RewardedVideo,
-}

@@ -1,4 +1,0 @@
-namespace IronPrecinct.Platform;
-
-/// <summary>A house promotion the ad service shows: one of the game's own items, a line about it, and its picture when it has one.</summary>
-public sealed record Promotion(string Title, string Line, Color Accent, Texture2D? Picture = null);

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace IronPrecinct.Platform;
-
-/// <summary>One application of damage: how much, where it struck, which way it went, who dealt it, and whether it was a head hit.</summary>
-public readonly record struct DamageInfo(float amount, Vector3 point, Vector3 direction, GameObject? source, bool headHit = false);

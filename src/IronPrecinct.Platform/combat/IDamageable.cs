@@ -1,7 +1,0 @@
-namespace IronPrecinct.Platform;
-
-/// <summary>Anything in a scene that shots, blows and blasts can hurt or break.</summary>
-public interface IDamageable
-{
-    void ApplyDamage(DamageInfo damage);
-}

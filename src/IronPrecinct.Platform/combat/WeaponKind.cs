@@ -1,8 +1,0 @@
-namespace IronPrecinct.Platform;
-
-public enum WeaponKind
-{
-    Melee,
-    Utility,
-    Gun,
-}

@@ -1,9 +1,0 @@
-namespace IronPrecinct.Platform;
-
-public enum ZombieState
-{
-    Wander,
-    Chase,
-    Attack,
-    Dead,
-}
