@@ -1,6 +1,5 @@
 using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.ProfileUi;
-using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 using IronPrecinct.Platform.Ads;
 
@@ -25,13 +24,16 @@ public sealed class HousePromotions : IPromotionProvider
     public IReadOnlyList<Promotion> Promotions()
     {
         var kinds = new List<List<Promotion>>();
-        if (EngineObject.FindObjectOfType<GlobalGameManager>() is { } root)
+        if (!GameHost.TryGetCurrent(out var host))
+            return [];
+        var services = host.Services;
+        if (services.Find<CarFactory>() is { } cars && services.Find<RobotFactory>() is { } robots && services.Find<LevelFactory>() is { } levels)
         {
-            kinds.Add([.. root.carFactory.allCarModelControllers.Values.Select(Car)]);
-            kinds.Add([.. root.robotFactory.allCarModelControllers.Values.Select(Robot)]);
-            kinds.Add([.. root.levelFactory.allLevelModelControllers.Values.Select(Arena)]);
+            kinds.Add([.. cars.allCarModelControllers.Values.Select(Car)]);
+            kinds.Add([.. robots.allCarModelControllers.Values.Select(Robot)]);
+            kinds.Add([.. levels.allLevelModelControllers.Values.Select(Arena)]);
         }
-        if (GameDataHandler.Instance?.gameData.data is { } profile)
+        if (services.Find<ProfileService>()?.Profile?.data is { } profile)
         {
             kinds.Add([.. profile.levelModel.Select(Mission)]);
             kinds.Add([.. profile.robotModel.Select((s, i) => Item($"Soldier {i + 1}", s, "Suit up for the streets"))]);

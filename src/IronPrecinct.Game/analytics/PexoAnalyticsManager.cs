@@ -1,5 +1,5 @@
 using System.Text.Json;
-using IronPrecinct.Game.Startup;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Analytics;

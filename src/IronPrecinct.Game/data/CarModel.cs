@@ -1,22 +1,18 @@
-using System.Collections;
-
 namespace IronPrecinct.Game.Data;
 
-/// <summary>A car of the catalogue; its entry's table is kept whole for prices and values.</summary>
-public sealed class CarModel
+/// <summary>A car of the catalogue.</summary>
+public sealed class CarModel : CatalogueItemModel
 {
     public string? carName;
     public string carKey = "";
-    public List<GenericUpgradeGroupModel> allUpgradeModelGroups = [];
-    public List<string> upgradesBought = [];
-    public bool isCarBought;
-    public Hashtable myHash = [];
 
-    public void initWithDic(Hashtable inputHash)
+    public override string ItemKey => carKey;
+
+    public override string? ItemName => carName;
+
+    protected override void SetNameAndKey(string? name, string key)
     {
-        myHash = inputHash;
-        carName = CatalogueValues.Text(inputHash, "name");
-        carKey = CatalogueValues.Text(inputHash, "key") ?? "";
-        allUpgradeModelGroups = UpgradeGroups.Read(inputHash);
+        carName = name;
+        carKey = key;
     }
 }

@@ -1,15 +1,22 @@
 using System.Collections;
-using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// Typed access to the game-state table. Every change is written to GameStateData.plist, whole,
-/// before the operation returns; a failed write is logged and memory keeps the change.
+/// before the operation returns; a failed write is logged and memory keeps the change. What
+/// follows the balances (the cash sound, the top bar) listens to <see cref="CoinsChanging"/> and
+/// <see cref="Saved"/>.
 /// </summary>
-public sealed class GameStateController
+public sealed class GameStateController(GameStateFile file)
 {
+    /// <summary>Raised with the addition at the start of every coin change, gains and spending alike.</summary>
+    public event Action<int>? CoinsChanging;
+
+    /// <summary>Raised after every write of the file (also one the disk refused: memory holds the change).</summary>
+    public event Action? Saved;
+
     public GameStateModel stateModel { get; private set; } = new();
 
     private Hashtable? Table => stateModel.gameStateTable;
@@ -22,12 +29,11 @@ public sealed class GameStateController
 
     public void addToCoins(int addition)
     {
-        MenuHooks.PlayCashSound();
+        CoinsChanging?.Invoke(addition);
         if (!IsLoaded())
             return;
         Table[GameStateKeys.Money] = getCurrentCoins() + addition;
         saveGameState();
-        MenuHooks.RefreshTopBar();
     }
 
     public int getCurrentNitro() => ReadInteger(GameStateKeys.Fuel);
@@ -38,7 +44,6 @@ public sealed class GameStateController
             return;
         Table[GameStateKeys.Fuel] = getCurrentNitro() + nitroToAdd;
         saveGameState();
-        MenuHooks.RefreshTopBar();
     }
 
     public string? getCurrentlySelectedLevel() => Table?[GameStateKeys.SelectedLevel] as string;
@@ -93,7 +98,14 @@ public sealed class GameStateController
         saveGameState();
     }
 
-    public bool saveGameState() => IsLoaded() && GlobalDataHandler.Instance.saveGameState(Table);
+    public bool saveGameState()
+    {
+        if (!IsLoaded())
+            return false;
+        var written = file.Save(Table);
+        Saved?.Invoke();
+        return written;
+    }
 
     [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Table))]
     private bool IsLoaded()

@@ -1,22 +1,18 @@
-using System.Collections;
-
 namespace IronPrecinct.Game.Data;
 
-/// <summary>A robot of the catalogue; <see cref="isCarBought"/> keeps the car wording and means owned.</summary>
-public sealed class RobotModel
+/// <summary>A robot of the catalogue; <see cref="CatalogueItemModel.isCarBought"/> keeps the car wording and means owned.</summary>
+public sealed class RobotModel : CatalogueItemModel
 {
     public string? name;
     public string key = "";
-    public List<GenericUpgradeGroupModel> allUpgradeModelGroups = [];
-    public List<string> upgradesBought = [];
-    public bool isCarBought;
-    public Hashtable myHash = [];
 
-    public void initWithDic(Hashtable inputHash)
+    public override string ItemKey => key;
+
+    public override string? ItemName => name;
+
+    protected override void SetNameAndKey(string? name, string key)
     {
-        myHash = inputHash;
-        name = CatalogueValues.Text(inputHash, "name");
-        key = CatalogueValues.Text(inputHash, "key") ?? "";
-        allUpgradeModelGroups = UpgradeGroups.Read(inputHash);
+        this.name = name;
+        this.key = key;
     }
 }

@@ -1,32 +1,18 @@
 using IronPrecinct.Game.Data;
-using IronPrecinct.Game.Startup;
+
 namespace IronPrecinct.Game.Economy;
 
 /// <summary>Answers for one catalogue car: price, ownership, dial values, purchase.</summary>
-public sealed class CarModelController
+public sealed class CarModelController(GameStateController state) : CatalogueItemController<CarModel, CarSpecs>(state)
 {
-    public CarModel carModel = new();
-    public CarSpecs carSpecs;
+    public void buyThisCar() => Purchase();
 
-    public int getPrice() => CatalogueValues.Integer(carModel.myHash, "price", carModel.carKey);
-
-    public bool getIfBought() => carModel.isCarBought;
-
-    public void buyThisCar()
+    // "speed" fills two dials: engine and speed.
+    protected override CarSpecs ReadSpecs() => new()
     {
-        carModel.isCarBought = true;
-        GlobalGameManager.Instance.gameStateController.buyThisItem(carModel.carKey);
-    }
-
-    public CarSpecs getCarSpecsStruct()
-    {
-        carSpecs = default;
-        carSpecs.engine = Read("speed");
-        carSpecs.speed = Read("speed");
-        carSpecs.grip = Read("grip");
-        carSpecs.acceleration = Read("acceleration");
-        return carSpecs;
-    }
-
-    private float Read(string key) => CatalogueValues.Integer(carModel.myHash, key, carModel.carKey);
+        engine = Read("speed"),
+        speed = Read("speed"),
+        grip = Read("grip"),
+        acceleration = Read("acceleration"),
+    };
 }

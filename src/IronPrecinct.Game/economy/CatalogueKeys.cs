@@ -1,5 +1,4 @@
 using System.Globalization;
-using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Economy;
@@ -20,6 +19,4 @@ internal static class CatalogueKeys
 
     public static void RejectDuplicate(string kind, string key) =>
         Debug.LogError("The " + kind + " key \"" + key + "\" is in the catalogue twice; the first entry is kept.");
-
-    public static int CurrentCoins() => GlobalGameManager.Instance.gameStateController.getCurrentCoins();
 }

@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using IronPrecinct.Game.Analytics;
-using IronPrecinct.Game.Startup;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Economy;
 
 /// <summary>
 /// The menu's gift overlay: the gift grows in, the player claims or closes it, a claim pays its
-/// coins and a three-second countdown closes the overlay.
+/// coins and a three-second countdown closes the overlay. The payment goes through the run's
+/// <see cref="GiftRewards"/>, looked up once, when the first claim pays.
 /// </summary>
 public sealed class GlobalGiftManager : SingletonComponent<GlobalGiftManager>
 {
@@ -25,6 +26,8 @@ public sealed class GlobalGiftManager : SingletonComponent<GlobalGiftManager>
     public float timerValue = 3f;
     public bool returnValue;
     public Action<bool>? returnAction;
+
+    private GiftRewards? rewards;
 
     public void initGiftSystemAndGiveGift(int giftIndex, bool randomGift, Action<bool>? returnFunc)
     {
@@ -63,9 +66,8 @@ public sealed class GlobalGiftManager : SingletonComponent<GlobalGiftManager>
 
     public void giveAppropriateReward()
     {
-        var coins = GiftRewards.CoinsFor(currentGiftIndex);
-        if (coins > 0)
-            GlobalGameManager.Instance.gameStateController.addToCoins(coins);
+        rewards ??= GameHost.Current.Services.Get<GiftRewards>();
+        rewards.Pay(currentGiftIndex);
     }
 
     public void cleanupCanvas()

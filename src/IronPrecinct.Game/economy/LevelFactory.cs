@@ -1,10 +1,11 @@
 using IronPrecinct.Game.Analytics;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Economy;
 
 /// <summary>The catalogue's mission levels, in ascending key order.</summary>
-public sealed class LevelFactory
+public sealed class LevelFactory(GameStateController state)
 {
     public SortedDictionary<string, LevelModelController> allLevelModelControllers = new(StringComparer.Ordinal);
 
@@ -34,7 +35,7 @@ public sealed class LevelFactory
 
     public string? isThereALevelThatCanBeBought()
     {
-        var coins = CatalogueKeys.CurrentCoins();
+        var coins = state.getCurrentCoins();
         return allLevelModelControllers.Values.FirstOrDefault(l => !l.getIfUnlocked() && l.getLevelCost() <= coins)?.getLevelName();
     }
 }

@@ -1,9 +1,9 @@
 using IronPrecinct.Game.Data;
-using IronPrecinct.Game.Startup;
+
 namespace IronPrecinct.Game.Economy;
 
 /// <summary>Answers for one catalogue level: cost, name, reward, requirements, lock.</summary>
-public sealed class LevelModelController
+public sealed class LevelModelController(GameStateController state)
 {
     public LevelModel model = new();
 
@@ -30,6 +30,6 @@ public sealed class LevelModelController
     public void unlockThisLevel()
     {
         model.isUnlocked = true;
-        GlobalGameManager.Instance.gameStateController.unlockThisLevel(model.levelKey);
+        state.unlockThisLevel(model.levelKey);
     }
 }

@@ -1,4 +1,4 @@
-using IronPrecinct.Game.Startup;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;

@@ -6,16 +6,16 @@ using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;
 
-/// <summary>The root manager's store and factories, as the garage panels ask them.</summary>
+/// <summary>The run's store and factories, as the garage panels ask them, found among the host's services.</summary>
 internal static class GarageData
 {
-    public static GameStateController State => GlobalGameManager.Instance.gameStateController;
+    public static GameStateController State => Service<GameStateController>();
 
-    public static CarFactory Cars => GlobalGameManager.Instance.carFactory;
+    public static CarFactory Cars => Service<CarFactory>();
 
-    public static RobotFactory Robots => GlobalGameManager.Instance.robotFactory;
+    public static RobotFactory Robots => Service<RobotFactory>();
 
-    public static LevelFactory Levels => GlobalGameManager.Instance.levelFactory;
+    public static LevelFactory Levels => Service<LevelFactory>();
 
     public static CarModelController? EquippedCar => Cars.getCarModelControllerForKey(State.getEquippedCarKey(false));
 
@@ -27,6 +27,16 @@ internal static class GarageData
     public static int EquippedRobotPosition => Position(State.getEquippedRobotKey(true), "robot");
 
     public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A service of the run; a menu started without the splash makes the root manager here, which registers them.</summary>
+    public static T Service<T>() where T : class
+    {
+        var services = GameHost.Current.Services;
+        if (services.Find<T>() is { } found)
+            return found;
+        _ = GlobalGameManager.Instance;
+        return services.Get<T>();
+    }
 
     private static int Position(string text, string kind)
     {

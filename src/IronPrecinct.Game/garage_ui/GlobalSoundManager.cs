@@ -1,9 +1,12 @@
-using IronPrecinct.Game.Startup;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;
 
-/// <summary>The garage menu's music and its short effects: welcome, prompts, selections, the siren and the cash sound.</summary>
+/// <summary>
+/// The garage menu's music and its short effects: welcome, prompts, selections, the siren and
+/// the cash sound, which plays, while this is enabled, whenever the coin balance is about to change.
+/// </summary>
 public sealed class GlobalSoundManager : SingletonComponent<GlobalSoundManager>
 {
     public AudioSource? audioSource;
@@ -17,6 +20,21 @@ public sealed class GlobalSoundManager : SingletonComponent<GlobalSoundManager>
     public AudioClip? shortSiren;
     public AudioClip? shortRobot;
     public AudioClip? bgSound;
+
+    private GameStateController? followed;
+
+    protected override void OnEnable()
+    {
+        followed = GarageData.State;
+        followed.CoinsChanging += onCoinsChanging;
+    }
+
+    protected override void OnDisable()
+    {
+        if (followed is not null)
+            followed.CoinsChanging -= onCoinsChanging;
+        followed = null;
+    }
 
     protected override void Start() => playBgSound();
 
@@ -42,4 +60,6 @@ public sealed class GlobalSoundManager : SingletonComponent<GlobalSoundManager>
     }
 
     public void playCashSound() => playThisEffect(cashSound);
+
+    private void onCoinsChanging(int addition) => playCashSound();
 }

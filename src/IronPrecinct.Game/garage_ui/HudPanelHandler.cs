@@ -1,8 +1,12 @@
+using IronPrecinct.Game.Data;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;
 
-/// <summary>The top bar: balances, the coins still missing for the next car and robot, the title and back.</summary>
+/// <summary>
+/// The top bar: balances, the coins still missing for the next car and robot, the title and
+/// back. While enabled it follows the game state: every save refreshes it.
+/// </summary>
 public sealed class HudPanelHandler : Behaviour
 {
     public Text coinText = null!;
@@ -16,8 +20,21 @@ public sealed class HudPanelHandler : Behaviour
     public GameObject backButton = null!;
 
     private bool subscribed;
+    private GameStateController? followed;
 
-    protected override void OnEnable() => refreshView();
+    protected override void OnEnable()
+    {
+        followed = GarageData.State;
+        followed.Saved += refreshView;
+        refreshView();
+    }
+
+    protected override void OnDisable()
+    {
+        if (followed is not null)
+            followed.Saved -= refreshView;
+        followed = null;
+    }
 
     protected override void Start()
     {

@@ -4,19 +4,33 @@ using IronPrecinct.Platform;
 namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>
-/// Holds the profile in memory. On creation it reads the stored profile, or stores its own
-/// initial one on the first run. A stored text that cannot be read, or that has a list without
-/// entries, is kept under
-/// <see cref="BackupKey"/> before the initial profile takes its place.
+/// Holds the profile in memory. On creation it opens the run's <see cref="ProfileService"/>
+/// with its designers' initial profile: the stored profile is read, or the initial one stored on
+/// the first run. A stored text that cannot be read, or that has a list without entries, is kept
+/// under <see cref="BackupKey"/> before the initial profile takes its place.
 /// </summary>
 public sealed class GameDataHandler : Behaviour
 {
-    public const string StoreKey = "GameState";
-    public const string BackupKey = "GameState.bak";
+    public const string StoreKey = ProfileService.StoreKey;
+    public const string BackupKey = ProfileService.BackupKey;
 
     private static readonly InstanceHolder<GameDataHandler> instance = new();
 
-    public GameData gameData = new();
+    private GameData initial = new();
+    private ProfileService? profiles;
+
+    /// <summary>Designer-set: the initial profile. Once the holder is awake, the run's profile.</summary>
+    public GameData gameData
+    {
+        get => profiles?.Profile ?? initial;
+        set
+        {
+            if (profiles is { IsOpen: true })
+                profiles.Replace(value);
+            else
+                initial = value;
+        }
+    }
 
     public static GameDataHandler? Instance
     {
@@ -29,39 +43,19 @@ public sealed class GameDataHandler : Behaviour
         }
     }
 
-    protected override void Awake()
-    {
-        if (PlayerPrefs.HasKey(StoreKey))
-            StartCoroutine(LoadSave());
-        else
-            StartCoroutine(UpdateSave());
-    }
+    private ProfileService Profiles => profiles ??= GameHost.Current.Services.Get<ProfileService>();
+
+    protected override void Awake() => Profiles.Open(initial);
 
     public IEnumerator LoadSave()
     {
-        var text = PlayerPrefs.GetString(StoreKey);
-        if (ProfileJson.TryRead(text, out var stored, out var problem) && (problem = ProfileJson.EmptyList(stored)).Length == 0)
-        {
-            gameData = stored;
-        }
-        else
-        {
-            Debug.LogError($"The stored profile could not be read: {problem}. It is kept under \"{BackupKey}\" and the initial profile is used.");
-            PlayerPrefs.SetString(BackupKey, text);
-            Store();
-        }
+        Profiles.Load();
         yield return null;
     }
 
     public IEnumerator UpdateSave()
     {
-        Store();
+        Profiles.Save();
         yield return null;
-    }
-
-    private void Store()
-    {
-        PlayerPrefs.SetString(StoreKey, ProfileJson.Write(gameData));
-        PlayerPrefs.Save();
     }
 }

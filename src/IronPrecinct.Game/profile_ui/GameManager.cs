@@ -4,8 +4,9 @@ using IronPrecinct.Platform;
 namespace IronPrecinct.Game.ProfileUi;
 
 /// <summary>
-/// The access point to the profile and the player's choices on the selection screens. Every
-/// update puts the record back and stores the whole profile before it returns.
+/// The access point to the profile and the player's choices on the selection screens. It
+/// forwards to the run's <see cref="ProfileService"/>: every update puts the record back and
+/// stores the whole profile before it returns.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
@@ -29,15 +30,19 @@ public sealed class GameManager : Behaviour
         }
     }
 
-    private static DataModel Profile =>
-        GameDataHandler.Instance?.gameData.data ?? throw new InvalidOperationException("No GameDataHandler is loaded; the profile cannot be reached.");
+    private ProfileService? profiles;
 
-    private static DataModel? ProfileOrLogged()
+    private ProfileService Profiles => profiles ??= GameHost.Current.Services.Get<ProfileService>();
+
+    private DataModel Profile =>
+        Profiles.Profile?.data ?? throw new InvalidOperationException("No GameDataHandler is loaded; the profile cannot be reached.");
+
+    private DataModel? ProfileOrLogged()
     {
-        var holder = GameDataHandler.Instance;
-        if (holder is null)
+        var profile = Profiles.Profile;
+        if (profile is null)
             Debug.LogError("No GameDataHandler is loaded; the profile was not changed or saved.");
-        return holder?.gameData.data;
+        return profile?.data;
     }
 
     protected override void Awake()
@@ -113,12 +118,12 @@ public sealed class GameManager : Behaviour
 
     public IEnumerator UpdateData()
     {
-        var holder = GameDataHandler.Instance;
-        if (holder is null)
+        if (!Profiles.IsOpen)
         {
             Debug.LogError("No GameDataHandler is loaded; the profile was not saved.");
             yield break;
         }
-        yield return StartCoroutine(holder.UpdateSave());
+        Profiles.Save();
+        yield return null;
     }
 }

@@ -5,7 +5,7 @@ using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Startup;
 
-/// <summary>The catalogue readers: each entry becomes a record, marked from the game state, in its factory.</summary>
+/// <summary>The catalogue's routines: the file is read and checked here, its entries go to the factories through the run's reader.</summary>
 public sealed partial class GlobalDataHandler
 {
     public IEnumerator parseStaticData() =>
@@ -37,65 +37,21 @@ public sealed partial class GlobalDataHandler
 
     public IEnumerator parseCarModels(Hashtable table)
     {
-        var bought = gameStateTable[GameStateKeys.IsBought] as Hashtable;
-        var upgraded = gameStateTable[GameStateKeys.UpgradedCars] as Hashtable;
-        var factory = GlobalGameManager.Instance.carFactory;
-        foreach (Hashtable entry in (ArrayList)HashTableDB.getValueForKey(table, "allCars")!)
-        {
-            var car = new CarModel();
-            car.initWithDic(entry);
-            if (bought?.ContainsKey(car.carKey) == true)
-            {
-                car.isCarBought = true;
-                car.upgradesBought = UpgradeGroups.Bought(upgraded, car.carKey);
-            }
-            factory.addCarModelController(car.carKey, new CarModelController { carModel = car });
-        }
+        Reader().ReadCars(table);
         yield return null;
     }
 
     public IEnumerator parseRobotModels(Hashtable table)
     {
-        var bought = gameStateTable[GameStateKeys.IsBought] as Hashtable;
-        var upgraded = gameStateTable[GameStateKeys.UpgradedRobots] as Hashtable;
-        var factory = GlobalGameManager.Instance.robotFactory;
-        foreach (Hashtable entry in (ArrayList)HashTableDB.getValueForKey(table, "allRobots")!)
-        {
-            var robot = new RobotModel();
-            robot.initWithDic(entry);
-            if (bought?.ContainsKey(robot.key) == true)
-            {
-                robot.isCarBought = true;
-                robot.upgradesBought = UpgradeGroups.Bought(upgraded, robot.key);
-            }
-            factory.addCarModelController(robot.key, new RobotModelController { carModel = robot });
-        }
+        Reader().ReadRobots(table);
         yield return null;
     }
 
     public IEnumerator parseLevelModels(Hashtable table)
     {
-        var unlocked = gameStateTable[GameStateKeys.UnlockedLevels] as Hashtable;
-        var factory = GlobalGameManager.Instance.levelFactory;
-        foreach (DictionaryEntry section in table)
-        {
-            foreach (DictionaryEntry level in (Hashtable)section.Value!)
-            {
-                var model = new LevelModel();
-                model.initWithDic(section.Key.ToString()!, level.Key.ToString()!, (Hashtable)level.Value!);
-                if (unlocked?.ContainsKey(model.levelKey) == true)
-                    model.isUnlocked = ReadLock(model.levelKey, unlocked[model.levelKey]);
-                factory.addLevelModelController(model.levelKey, new LevelModelController { model = model });
-            }
-        }
+        Reader().ReadLevels(table);
         yield return null;
     }
 
-    private static bool ReadLock(string levelKey, object? stored)
-    {
-        if (stored is string text && bool.TryParse(text.Trim(), out var value))
-            return value;
-        Debug.LogWarning("The lock of level " + levelKey + " reads \"" + stored + "\", which is not true or false; the level stays locked.");
-        return false;
-    }
+    private CatalogueReader Reader() => GlobalGameManager.Instance.Services.CatalogueReader(gameStateTable);
 }

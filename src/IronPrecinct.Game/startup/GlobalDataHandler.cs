@@ -14,7 +14,7 @@ public sealed partial class GlobalDataHandler : SingletonComponent<GlobalDataHan
 {
     public Hashtable gameStateTable { get; private set; } = [];
 
-    public string gameStateFileName { get; } = "GameStateData.plist";
+    public string gameStateFileName { get; } = GameStateFile.FileName;
 
     public string staticDataFileName { get; } = "StaticData.plist";
 
@@ -93,8 +93,7 @@ public sealed partial class GlobalDataHandler : SingletonComponent<GlobalDataHan
         yield return null;
     }
 
-    public bool saveGameState(Hashtable stateTable) =>
-        PListManager.SavePlistToFile(WritableCopyPath, stateTable);
+    public bool saveGameState(Hashtable stateTable) => new GameStateFile(WritableCopyPath).Save(stateTable);
 
     private IEnumerator ReadTemplate()
     {

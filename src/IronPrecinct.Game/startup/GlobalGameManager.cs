@@ -5,32 +5,34 @@ using IronPrecinct.Platform;
 namespace IronPrecinct.Game.Startup;
 
 /// <summary>
-/// The root game manager: owns the game-state store and the car, level and robot factories for
-/// the whole run, and a few values the menu panels share.
+/// The root game manager: builds the run's services once, when it is made, and registers them
+/// with the host, where the menus, the overlays and the profile holder find them. It keeps the
+/// store and the car, level and robot factories under their own names, and a few values the
+/// menu panels share.
 /// </summary>
 public sealed class GlobalGameManager : SingletonComponent<GlobalGameManager>
 {
     public const string TutorialKey = "Tutorial";
 
-    public GameStateController gameStateController = new();
-    public CarFactory carFactory = new();
-    public LevelFactory levelFactory = new();
-    public RobotFactory robotFactory = new();
+    public GameStateController gameStateController = null!;
+    public CarFactory carFactory = null!;
+    public LevelFactory levelFactory = null!;
+    public RobotFactory robotFactory = null!;
     public string selectedLevel = "0-0";
     public bool isTutorialLevel;
     public bool uiOpenGaragePanelAutoMatically;
     public Stack<string> analyticsScreenFlowReporting = new(4);
 
+    public GarageServices Services { get; private set; } = null!;
+
     protected override void Awake()
     {
-        gameStateController = new GameStateController();
-        gameStateController.Init();
-        carFactory = new CarFactory();
-        carFactory.Init();
-        levelFactory = new LevelFactory();
-        levelFactory.Init();
-        robotFactory = new RobotFactory();
-        robotFactory.Init();
+        Services = new GarageServices(GameStateFile.InWritableFolder());
+        Services.RegisterWith(GameHost.Current.Services);
+        gameStateController = Services.GameState;
+        carFactory = Services.Cars;
+        levelFactory = Services.Levels;
+        robotFactory = Services.Robots;
         analyticsScreenFlowReporting = new Stack<string>(4);
         if (!getIfTutorialDone())
             isTutorialLevel = true;

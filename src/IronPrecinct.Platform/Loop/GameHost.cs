@@ -134,6 +134,9 @@ public abstract class GameHost : IDisposable
 
     public IReadOnlyList<IEngineSystem> Systems => systems;
 
+    /// <summary>The game's services of this run (registered by the game, found by type).</summary>
+    public ServiceRegistry Services { get; } = new();
+
     public void AddSystem(IEngineSystem system) => systems.Add(system);
 
     /// <summary>The first system of that type; a plain loop, since game code may ask every frame.</summary>
@@ -233,6 +236,7 @@ public abstract class GameHost : IDisposable
             return;
         foreach (var system in systems.OfType<IDisposable>())
             system.Dispose();
+        Services.Clear();
         Log.Dispose();
         if (current == this)
             current = null;

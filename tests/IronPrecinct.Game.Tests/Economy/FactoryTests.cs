@@ -58,13 +58,17 @@ public sealed class FactoryTests
         Assert.Null(cars.getNextLockedCar());
     }
 
+    // A store that is never loaded nor saved: these cases only arrange entries.
+    private static GameStateController Unloaded() => new(new GameStateFile(Path.Combine(Path.GetTempPath(), "never-written.plist")));
+
     [Fact]
     public void Positions_follow_key_text_order()
     {
-        var cars = new CarFactory();
+        var state = Unloaded();
+        var cars = new CarFactory(state);
         cars.Init();
         foreach (var key in new[] { "vehicle_2", "vehicle_10", "vehicle_1" })
-            cars.addCarModelController(key, new CarModelController { carModel = new CarModel { carKey = key } });
+            cars.addCarModelController(key, new CarModelController(state) { carModel = new CarModel { carKey = key } });
         Assert.Equal(["vehicle_1", "vehicle_10", "vehicle_2"], cars.allCarModelControllers.Keys);
         Assert.Equal("vehicle_1", cars.getCarModelByIndex(0)!.carModel.carKey);
         Assert.Null(cars.getCarModelByIndex(-1));
@@ -80,19 +84,20 @@ public sealed class FactoryTests
     [InlineData("vehicle_x", -1)]
     public void Index_is_the_number_after_the_first_underscore(string key, int index)
     {
-        Assert.Equal(index, new CarFactory().getIndex(key));
-        Assert.Equal(index, new RobotFactory().getIndex(key));
+        Assert.Equal(index, new CarFactory(Unloaded()).getIndex(key));
+        Assert.Equal(index, new RobotFactory(Unloaded()).getIndex(key));
     }
 
     [Fact]
     public void A_duplicate_key_is_rejected_with_an_error_and_the_first_entry_stays()
     {
         using var host = new SmallHost(null, new Platform.SceneDefinition("Empty", () => _ = new Platform.GameObject("Floor"))).Start("Empty");
-        var levels = new LevelFactory();
+        var state = Unloaded();
+        var levels = new LevelFactory(state);
         levels.Init();
-        var first = new LevelModelController();
+        var first = new LevelModelController(state);
         Assert.True(levels.addLevelModelController("0-1", first));
-        Assert.False(levels.addLevelModelController("0-1", new LevelModelController()));
+        Assert.False(levels.addLevelModelController("0-1", new LevelModelController(state)));
         Assert.Same(first, levels.allLevelModelControllers["0-1"]);
         Assert.Equal(1, host.Count("The level key \"0-1\" is in the catalogue twice; the first entry is kept."));
     }

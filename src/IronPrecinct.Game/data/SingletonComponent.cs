@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game.Startup;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// A component found by type in the loaded scenes, or made on a hidden object that survives

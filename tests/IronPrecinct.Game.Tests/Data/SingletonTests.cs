@@ -1,7 +1,8 @@
-using IronPrecinct.Game.Startup;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Tests.Startup;
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game.Tests.Startup;
+namespace IronPrecinct.Game.Tests.Data;
 
 public sealed class ProbeSingleton : SingletonComponent<ProbeSingleton>;
 

@@ -1,6 +1,6 @@
 using IronPrecinct.Platform;
 
-namespace IronPrecinct.Game.Startup;
+namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// A component whose first created copy stays for the whole run; copies that later scenes

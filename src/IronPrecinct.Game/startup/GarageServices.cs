@@ -1,0 +1,54 @@
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
+using IronPrecinct.Game.ProfileUi;
+using IronPrecinct.Platform;
+
+namespace IronPrecinct.Game.Startup;
+
+/// <summary>
+/// The services of one run, built once and wired by hand: the game-state store over its file,
+/// the car, level and robot factories and the gift rewards over the store, and the profile
+/// service of the selection front end. Plain objects, so they can be built without a scene.
+/// </summary>
+public sealed class GarageServices
+{
+    public GarageServices(GameStateFile gameStateFile)
+    {
+        GameState = new GameStateController(gameStateFile);
+        GameState.Init();
+        Cars = new CarFactory(GameState);
+        Cars.Init();
+        Levels = new LevelFactory(GameState);
+        Levels.Init();
+        Robots = new RobotFactory(GameState);
+        Robots.Init();
+        Gifts = new GiftRewards(GameState);
+        Profile = new ProfileService();
+    }
+
+    public GameStateController GameState { get; }
+
+    public CarFactory Cars { get; }
+
+    public LevelFactory Levels { get; }
+
+    public RobotFactory Robots { get; }
+
+    public GiftRewards Gifts { get; }
+
+    public ProfileService Profile { get; }
+
+    /// <summary>The reader that fills the factories from a catalogue, marking entries from <paramref name="gameStateTable"/>.</summary>
+    public CatalogueReader CatalogueReader(System.Collections.Hashtable gameStateTable) =>
+        new(gameStateTable, GameState, Cars, Robots, Levels);
+
+    public void RegisterWith(ServiceRegistry registry)
+    {
+        registry.Register(GameState);
+        registry.Register(Cars);
+        registry.Register(Levels);
+        registry.Register(Robots);
+        registry.Register(Gifts);
+        registry.Register(Profile);
+    }
+}
