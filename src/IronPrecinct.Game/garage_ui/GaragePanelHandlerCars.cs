@@ -1,62 +1,46 @@
+using IronPrecinct.Game.Data;
 using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;
 
-/// <summary>The car garage: one catalogue car at a time on the garage stand, with its dials, Buy and Select.</summary>
-public sealed class GaragePanelHandlerCars : Behaviour, IUIPanelAndButtonInterface
+/// <summary>The car garage: the garage stand, the car dials, the combined select-or-buy control and the unlock presentation.</summary>
+public sealed class GaragePanelHandlerCars : GaragePanelHandler<CarModelController>
 {
-    public int currentBikeIndex;
-    public CarModelController? currentBikeModel;
-    public GameObject lockedImage = null!;
-    public GameObject? selectedImage;
-    public GameObject[] allVideoAdButton = [];
-    public GameObject selectButton = null!;
-    public GameObject buyButton = null!;
-    public Text carPrice = null!;
+    protected override CatalogueItemFactory<CarModelController> Factory => GarageData.Cars;
 
-    private static MainMenuUIHandler Router => MainMenuUIHandler.instance!;
+    protected override int StandLength => Router.allCars.Length;
 
-    public void panelEnabled()
+    protected override CarModelController? Equipped => GarageData.EquippedCar;
+
+    protected override int EquippedPosition => GarageData.EquippedCarPosition;
+
+    protected override string SelectedKey
     {
-        var sounds = SoundManager.Instance;
-        sounds.EffectsSounds(sounds.engineSound);
-        foreach (var button in allVideoAdButton)
-            button.SetActive(true);
-        var holder = PermenentUIPanelHandler.Instance;
-        holder.hud.backButton.SetActive(false);
-        Router.bottomButtonBar.SetActive(false);
-        holder.carStatsPanel.gameObject.SetActive(true);
-        Router.bottomBarCarTutorial.SetActive(false);
-        holder.carStatsPanel.populateDialsAndNumbers(GarageData.EquippedCar, null);
-        currentBikeIndex = GarageData.EquippedCarPosition;
-        navigationButotnClicked(0);
-        setApproproateButton();
-        var menuSound = GlobalSoundManager.Instance;
-        menuSound.playThisEffect(menuSound.selectACar);
+        get => Router.selectedCarKey;
+        set => Router.selectedCarKey = value;
     }
 
-    public void navigationButotnClicked(int incrementalNumber)
+    protected override GameObject TutorialHint => Router.bottomBarCarTutorial;
+
+    protected override AudioClip? OpeningSound(SoundManager sounds) => sounds.engineSound;
+
+    protected override AudioClip? OpeningPrompt(GlobalSoundManager menuSound) => menuSound.selectACar;
+
+    protected override AudioClip? SelectedClip(GlobalSoundManager menuSound) => menuSound.carSelected;
+
+    protected override void ShowOnStand(int position)
     {
-        currentBikeIndex = Mathf.Clamp(currentBikeIndex + incrementalNumber, 0, Router.allCars.Length - 1);
-        currentBikeModel = GarageData.Cars.getCarModelByIndex(currentBikeIndex);
-        Router.setBikeActive(currentBikeIndex, PanelState.car);
+        Router.setBikeActive(position, PanelState.car);
         Router.setRobotActive(-1, PanelState.mainMenu);
-        var stats = PermenentUIPanelHandler.Instance.carStatsPanel;
-        stats.gameObject.SetActive(true);
-        stats.populateDialsAndNumbers(currentBikeModel, null);
-        setApproproateButton();
-        GarageAnalytics.Report("Garage", "CarNextClicked", currentBikeIndex);
     }
 
-    public void setApproproateButton()
-    {
-        if (currentBikeModel is null)
-            return;
-        PurchaseButtons.Show(carPrice, selectButton, buyButton, lockedImage, currentBikeModel.getIfBought(),
-            GarageData.Decimal(currentBikeIndex) == Router.selectedCarKey, currentBikeModel.getPrice);
-    }
+    protected override void FillDials(StatsPanel stats, CarModelController? browsed) => stats.populateDialsAndNumbers(browsed, null);
+
+    protected override void ReportStep(int position) => GarageAnalytics.Report("Garage", "CarNextClicked", position);
+
+    protected override void Equip(GameStateController state, string position) => state.setEquippedCar(position);
 
     /// <summary>The combined control: equips an owned car, buys and equips an affordable one, else opens the shop.</summary>
     public void selectCarPressed()
@@ -87,39 +71,10 @@ public sealed class GaragePanelHandlerCars : Behaviour, IUIPanelAndButtonInterfa
         setApproproateButton();
     }
 
-    public void buyButtonPressed()
-    {
-        if (currentBikeModel is null)
-            return;
-        var state = GarageData.State;
-        var price = currentBikeModel.getPrice();
-        if (state.getCurrentCoins() < price)
-            return;
-        GarageData.Cars.buyThisCar(currentBikeModel.carModel.carKey);
-        state.addToCoins(-price);
-        navigationButotnClicked(0);
-        var menuSound = GlobalSoundManager.Instance;
-        menuSound.playThisEffect(menuSound.shortSiren);
-    }
-
-    public void selectButtonPressed()
-    {
-        var position = GarageData.Decimal(currentBikeIndex);
-        GarageData.State.setEquippedCar(position);
-        Router.selectedCarKey = position;
-        navigationButotnClicked(0);
-        var menuSound = GlobalSoundManager.Instance;
-        menuSound.playThisEffect(menuSound.carSelected);
-    }
-
-    public void nextButtonPressed() => Router.openPanel(PanelType.robotPanel);
+    public override void nextButtonPressed() => Router.openPanel(PanelType.robotPanel);
 
     /// <summary>The garage's reward buttons are decoration; they do nothing.</summary>
-    public void videoAdButtonPressed(int btnIndex)
-    {
-    }
-
-    public void equipButtonPressed()
+    public override void videoAdButtonPressed(int btnIndex)
     {
     }
 

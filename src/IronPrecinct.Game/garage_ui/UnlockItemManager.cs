@@ -1,4 +1,6 @@
 using System.Numerics;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;
@@ -82,20 +84,22 @@ public sealed class UnlockItemManager : Behaviour
         if (panelState == PanelState.car)
         {
             state.setEquippedCar(position);
-            var car = GarageData.Cars.getCarModelControllerForKey(currentItemKey);
-            if (car is not null)
-                state.addToCoins(-car.getPrice());
-            GarageData.Cars.buyThisCar(currentItemKey);
+            chargeAndBuy(state, GarageData.Cars);
         }
         else
         {
             state.setEquippedRobot(position);
-            var robot = GarageData.Robots.getCarModelControllerForKey(currentItemKey);
-            if (robot is not null)
-                state.addToCoins(-robot.getPrice());
-            GarageData.Robots.buyThisCar(currentItemKey);
+            chargeAndBuy(state, GarageData.Robots);
         }
         closeWith(true);
+    }
+
+    private void chargeAndBuy<TController>(GameStateController state, CatalogueItemFactory<TController> factory)
+        where TController : CatalogueItemController
+    {
+        if (factory.getCarModelControllerForKey(currentItemKey) is { } item)
+            state.addToCoins(-item.getPrice());
+        factory.buyThisCar(currentItemKey);
     }
 
     public void backButtonPressed()
