@@ -17,6 +17,10 @@ public sealed class PexoAnalyticsManager : PersistentSingletonComponent<PexoAnal
 
     public bool IsReady => isAnalyticsReady;
 
+    /// <summary>Reports through the facade of the loaded scenes; with none loaded the event is dropped.</summary>
+    public static void ReportToFacade(string eventName, string parameterName, string value) =>
+        Instance?.ReportGeneralEvent(eventName, parameterName, value);
+
     protected override void Awake()
     {
         base.Awake();

@@ -4,12 +4,11 @@ using IronPrecinct.Game.Data;
 namespace IronPrecinct.Game.Economy;
 
 /// <summary>The catalogue's cars; buying one reports it to analytics.</summary>
-public sealed class CarFactory(GameStateController state) : CatalogueItemFactory<CarModelController>(state, "car")
+public sealed class CarFactory(GameStateController state, EventReport report) : CatalogueItemFactory<CarModelController>(state, "car")
 {
     public string? isThereACarThatCanBeBought(bool returnKey) => FirstAffordable(returnKey);
 
     public CarModelController? getNextLockedCar() => NextLocked();
 
-    protected override void ReportPurchase(string key) =>
-        PexoAnalyticsManager.Instance?.ReportGeneralEvent("Buy", "Car Purchse", key);
+    protected override void ReportPurchase(string key) => report("Buy", "Car Purchse", key);
 }

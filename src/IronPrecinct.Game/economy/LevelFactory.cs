@@ -5,7 +5,7 @@ using IronPrecinct.Platform;
 namespace IronPrecinct.Game.Economy;
 
 /// <summary>The catalogue's mission levels, in ascending key order.</summary>
-public sealed class LevelFactory(GameStateController state)
+public sealed class LevelFactory(GameStateController state, EventReport report)
 {
     public SortedDictionary<string, LevelModelController> allLevelModelControllers = new(StringComparer.Ordinal);
 
@@ -23,7 +23,7 @@ public sealed class LevelFactory(GameStateController state)
 
     public void unlockThisLevel(string lvlKey)
     {
-        PexoAnalyticsManager.Instance?.ReportGeneralEvent("Inapp", "LevelUnlocked", lvlKey);
+        report("Inapp", "LevelUnlocked", lvlKey);
         var level = getLevelModelControllerForKey(lvlKey);
         if (level is null)
         {

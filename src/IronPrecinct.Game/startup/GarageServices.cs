@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Analytics;
 using IronPrecinct.Game.Data;
 using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.ProfileUi;
@@ -7,18 +8,19 @@ namespace IronPrecinct.Game.Startup;
 
 /// <summary>
 /// The services of one run, built once and wired by hand: the game-state store over its file,
-/// the car, level and robot factories and the gift rewards over the store, and the profile
-/// service of the selection front end. Plain objects, so they can be built without a scene.
+/// the car, level and robot factories and the gift rewards over the store (the factories with
+/// the analytics report they make), and the profile service of the selection front end. Plain
+/// objects, so they can be built without a scene.
 /// </summary>
 public sealed class GarageServices
 {
-    public GarageServices(GameStateFile gameStateFile)
+    public GarageServices(GameStateFile gameStateFile, EventReport report)
     {
         GameState = new GameStateController(gameStateFile);
         GameState.Init();
-        Cars = new CarFactory(GameState);
+        Cars = new CarFactory(GameState, report);
         Cars.Init();
-        Levels = new LevelFactory(GameState);
+        Levels = new LevelFactory(GameState, report);
         Levels.Init();
         Robots = new RobotFactory(GameState);
         Robots.Init();

@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Analytics;
 using IronPrecinct.Game.Data;
 using IronPrecinct.Game.Economy;
 using IronPrecinct.Platform;
@@ -27,7 +28,7 @@ public sealed class GlobalGameManager : SingletonComponent<GlobalGameManager>
 
     protected override void Awake()
     {
-        Services = new GarageServices(GameStateFile.InWritableFolder());
+        Services = new GarageServices(GameStateFile.InWritableFolder(), PexoAnalyticsManager.ReportToFacade);
         Services.RegisterWith(GameHost.Current.Services);
         gameStateController = Services.GameState;
         carFactory = Services.Cars;

@@ -61,11 +61,13 @@ public sealed class FactoryTests
     // A store that is never loaded nor saved: these cases only arrange entries.
     private static GameStateController Unloaded() => new(new GameStateFile(Path.Combine(Path.GetTempPath(), "never-written.plist")));
 
+    private static void NoReport(string eventName, string parameterName, string value) => Assert.Fail("Nothing is bought here.");
+
     [Fact]
     public void Positions_follow_key_text_order()
     {
         var state = Unloaded();
-        var cars = new CarFactory(state);
+        var cars = new CarFactory(state, NoReport);
         cars.Init();
         foreach (var key in new[] { "vehicle_2", "vehicle_10", "vehicle_1" })
             cars.addCarModelController(key, new CarModelController(state) { carModel = new CarModel { carKey = key } });
@@ -84,7 +86,7 @@ public sealed class FactoryTests
     [InlineData("vehicle_x", -1)]
     public void Index_is_the_number_after_the_first_underscore(string key, int index)
     {
-        Assert.Equal(index, new CarFactory(Unloaded()).getIndex(key));
+        Assert.Equal(index, new CarFactory(Unloaded(), NoReport).getIndex(key));
         Assert.Equal(index, new RobotFactory(Unloaded()).getIndex(key));
     }
 
@@ -93,7 +95,7 @@ public sealed class FactoryTests
     {
         using var host = new SmallHost(null, new Platform.SceneDefinition("Empty", () => _ = new Platform.GameObject("Floor"))).Start("Empty");
         var state = Unloaded();
-        var levels = new LevelFactory(state);
+        var levels = new LevelFactory(state, NoReport);
         levels.Init();
         var first = new LevelModelController(state);
         Assert.True(levels.addLevelModelController("0-1", first));
