@@ -37,6 +37,24 @@ public sealed class GameStateTests
     }
 
     [Fact]
+    public void Only_an_enabled_menu_sound_follows_the_coins()
+    {
+        using var data = LoadWithMenuSound(out var audio);
+        var sound = EngineObject.FindObjectOfType<GlobalSoundManager>()!;
+        sound.enabled = false;
+        data.State.addToCoins(-10);
+        Assert.DoesNotContain(audio.Events, e => e.ClipName == "cash");
+        sound.enabled = true;
+        data.State.addToCoins(-10);
+        Assert.Single(audio.Events, e => e.ClipName == "cash");
+        EngineObject.Destroy(sound.gameObject);
+        data.Host.RunFrames(1);
+        data.State.addToCoins(-10);
+        Assert.Single(audio.Events, e => e.ClipName == "cash");
+        Assert.Equal(970, data.ReadSaved()["money"]);
+    }
+
+    [Fact]
     public void Fuel_changes_rewrite_the_file_without_a_sound()
     {
         using var data = LoadWithMenuSound(out var audio);
