@@ -24,11 +24,11 @@ public sealed class GlobalGameManager : SingletonComponent<GlobalGameManager>
     public bool uiOpenGaragePanelAutoMatically;
     public Stack<string> analyticsScreenFlowReporting = new(4);
 
-    public GarageServices Services { get; private set; } = null!;
+    public GameServices Services { get; private set; } = null!;
 
     protected override void Awake()
     {
-        Services = new GarageServices(GameStateFile.InWritableFolder(), PexoAnalyticsManager.ReportToFacade);
+        Services = new GameServices(GameStateFile.InWritableFolder(), PexoAnalyticsManager.ReportToFacade);
         Services.RegisterWith(GameHost.Current.Services);
         gameStateController = Services.GameState;
         carFactory = Services.Cars;

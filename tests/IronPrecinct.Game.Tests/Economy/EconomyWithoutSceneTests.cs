@@ -21,7 +21,7 @@ public sealed class EconomyWithoutSceneTests : IDisposable
         File.Copy(Path.Combine(ShippedFolders.Real, GameStateFile.FileName), SavedGame);
         var stateTable = Read(SavedGame);
         var reports = new List<string>();
-        var services = new GarageServices(new GameStateFile(SavedGame), (e, p, v) => reports.Add(e + "/" + p + "/" + v));
+        var services = new GameServices(new GameStateFile(SavedGame), (e, p, v) => reports.Add(e + "/" + p + "/" + v));
         services.GameState.assignStateModel(stateTable);
         var catalogue = Read(Path.Combine(ShippedFolders.Real, "StaticData.plist"));
         var reader = services.CatalogueReader(stateTable);

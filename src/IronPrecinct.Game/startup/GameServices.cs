@@ -12,9 +12,9 @@ namespace IronPrecinct.Game.Startup;
 /// the analytics report they make), and the profile service of the selection front end. Plain
 /// objects, so they can be built without a scene.
 /// </summary>
-public sealed class GarageServices
+public sealed class GameServices
 {
-    public GarageServices(GameStateFile gameStateFile, EventReport report)
+    public GameServices(GameStateFile gameStateFile, EventReport report)
     {
         GameState = new GameStateController(gameStateFile);
         GameState.Init();
