@@ -1,3 +1,5 @@
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.Scenes;
 using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
@@ -44,6 +46,8 @@ public sealed class SplashTests
         game.Host.RunFrames(2);
         Assert.Same(manager, GlobalGameManager.Instance);
         Assert.Same(factory, GlobalGameManager.Instance.carFactory);
+        Assert.Same(factory, game.Host.Services.Get<CarFactory>());
+        Assert.Same(manager.gameStateController, game.Host.Services.Get<GameStateController>());
         Assert.True(manager.gameObject.hidden);
         Assert.Single(EngineObject.FindObjectsOfType<GlobalDataHandler>());
     }
