@@ -9,6 +9,9 @@ namespace IronPrecinct.Game.Tests;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
+    /// <summary>What the garage logs when a test started past the splash, which loads the game state.</summary>
+    public const string NoGameStateError = "The game state holds no integer under";
+
     private readonly bool ownsFolder;
 
     public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f, IReadOnlyList<SceneDefinition>? scenes = null)
@@ -47,10 +50,23 @@ public sealed class TestGame : IDisposable
 
     public string ActiveScene => Host.Scenes.ActiveScene.name;
 
+    /// <summary>Declares that logged errors containing <paramref name="fragment"/> are expected, so they don't fail the test.</summary>
+    public TestGame ExpectLogged(string fragment)
+    {
+        Host.ExpectLogged(fragment);
+        return this;
+    }
+
     public void Dispose()
     {
-        Host.Dispose();
-        if (ownsFolder && Directory.Exists(WritableFolder))
-            Directory.Delete(WritableFolder, recursive: true);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            if (ownsFolder && Directory.Exists(WritableFolder))
+                Directory.Delete(WritableFolder, recursive: true);
+        }
     }
 }

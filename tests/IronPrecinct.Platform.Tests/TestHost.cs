@@ -41,7 +41,18 @@ internal sealed class TestHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            DeleteFolder();
+        }
+    }
+
+    private void DeleteFolder()
+    {
         if (!ownsFolder)
             return;
         try

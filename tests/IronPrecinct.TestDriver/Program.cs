@@ -39,7 +39,11 @@ using var host = new HeadlessHost(
         RandomSeed = arguments.Seed,
         Setup = arguments.SceneSet == "game" ? IronPrecinct.Game.Scenes.GameScenes.Setup : null,
     },
-    arguments.FrameStep);
+    arguments.FrameStep)
+{
+    // A real run, like the player's: a failing callback is logged and the game goes on.
+    FailOnLoggedErrors = false,
+};
 host.Start(arguments.FirstScene);
 Console.WriteLine("driver: started");
 if (script is not null)

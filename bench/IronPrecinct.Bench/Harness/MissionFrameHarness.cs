@@ -97,7 +97,11 @@ public static class MissionFrameHarness
                 FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts"),
                 LogToConsole = false,
                 RandomSeed = 9,
-            });
+            })
+            {
+                // Timed like the player's game, which logs a failing callback and goes on.
+                FailOnLoggedErrors = false,
+            };
             host.Start(GamePlayScene.Name);
             host.RunFrames(warmUp);
             var live = host.World.Objects.Count(o => o.IsAlive && o.name == ZombieCopy);

@@ -34,7 +34,15 @@ public sealed partial class GlobalDataHandler : SingletonComponent<GlobalDataHan
         gameStateTable = [];
         loadFailure = null;
         if (!File.Exists(path))
+        {
             yield return StartCoroutine(copyGameStateFileToPersistentData());
+            // Without a first copy there is nothing to read; the copy has said why.
+            if (!File.Exists(path))
+            {
+                loadFailure = "the saved game could not be prepared";
+                yield break;
+            }
+        }
         yield return StartCoroutine(parseGameStateData());
         if (loadFailure is not null)
             yield break;

@@ -22,6 +22,9 @@ public sealed class GameLog : IDisposable
 
     public IReadOnlyList<LogEntry> Entries => entries;
 
+    /// <summary>Raised after each line is written, for whoever watches the log (the headless host's error check).</summary>
+    public event Action<LogEntry>? Written;
+
     public IEnumerable<string> Lines => entries.Select(e => e.Text);
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -36,7 +39,8 @@ public sealed class GameLog : IDisposable
     {
         if (entries.Count >= MemoryLimit)
             entries.RemoveRange(0, MemoryLimit / 10);
-        entries.Add(new LogEntry(level, text));
+        var entry = new LogEntry(level, text);
+        entries.Add(entry);
         var line = level switch
         {
             LogLevel.Warning => "WARNING " + text,
@@ -46,6 +50,7 @@ public sealed class GameLog : IDisposable
         if (toConsole)
             Console.WriteLine(line);
         file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
+        Written?.Invoke(entry);
     }
 
     public void Dispose() => file?.Dispose();

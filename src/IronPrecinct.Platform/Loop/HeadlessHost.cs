@@ -1,19 +1,36 @@
+using System.Runtime.InteropServices;
+
 namespace IronPrecinct.Platform;
 
 /// <summary>
 /// The real loop without a window: a fixed frame step and nothing drawn, unthrottled, so a
 /// minute of game time runs in a moment. Tests drive it with RunFrames, RunSeconds and RunUntil.
+/// <para>
+/// A logged error fails the run: after each frame, and when the host is disposed, it throws a
+/// <see cref="LoggedErrorException"/> for every error logged since that was not declared with
+/// <see cref="ExpectLogged"/>. A tool that runs the game for real turns this off with
+/// <see cref="FailOnLoggedErrors"/>.
+/// </para>
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
+    private readonly LoggedErrorCheck errorCheck;
+
     public HeadlessHost(HostOptions options, float frameStep = 1f / 60f) : base(options)
     {
         if (frameStep <= 0f)
             throw new ArgumentOutOfRangeException(nameof(frameStep), "The frame step must be positive.");
         FrameStep = frameStep;
+        errorCheck = new LoggedErrorCheck(Log);
     }
 
     public float FrameStep { get; }
+
+    /// <summary>True (the default) for tests; false for tools that run the game headless and only log what fails, as the player's game does.</summary>
+    public bool FailOnLoggedErrors { get; init; } = true;
+
+    /// <summary>Declares that errors containing <paramref name="fragment"/> are expected, so they don't fail the run.</summary>
+    public void ExpectLogged(string fragment) => errorCheck.Expect(fragment);
 
     public int FramesRun { get; private set; }
 
@@ -51,5 +68,16 @@ public sealed class HeadlessHost : GameHost
     {
         RunFrame(FrameStep);
         FramesRun++;
+        if (FailOnLoggedErrors)
+            errorCheck.ThrowIfAny();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        // While another exception unwinds through a using block (a failed assertion), throwing
+        // here would replace it; that failure is the one to see.
+        if (disposing && FailOnLoggedErrors && Marshal.GetExceptionPointers() == IntPtr.Zero)
+            errorCheck.ThrowIfAny();
     }
 }

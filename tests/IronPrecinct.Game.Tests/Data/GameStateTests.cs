@@ -106,6 +106,7 @@ public sealed class GameStateTests
     public void A_write_that_fails_is_logged_and_reported_and_memory_keeps_the_change()
     {
         using var data = LoadedData.Load();
+        data.Host.ExpectLogged("Could not save " + data.SavedGamePath);
         File.Delete(data.SavedGamePath);
         Directory.CreateDirectory(data.SavedGamePath);
         data.State.addToCoins(5);
@@ -119,6 +120,8 @@ public sealed class GameStateTests
     public void Before_the_state_is_loaded_changes_are_refused_and_nothing_is_written()
     {
         using var host = new SmallHost(null, new SceneDefinition("Empty", () => _ = new GameObject("Floor"))).Start("Empty");
+        host.Host.ExpectLogged("The game state is not loaded yet");
+        host.Host.ExpectLogged("The game state holds no integer under \"money\"");
         var state = GlobalGameManager.Instance.gameStateController;
         state.addToCoins(10);
         state.buyThisItem("vehicle_1");

@@ -102,6 +102,7 @@ public sealed class PlistWriterTests
     public void Tables_that_cannot_be_written_are_refused_without_touching_the_file()
     {
         using var host = PlistReaderTests.Quiet();
+        host.Host.ExpectLogged("Could not write the plist");
         var path = Path.Combine(host.WritableFolder, "keep.plist");
         File.WriteAllText(path, "old");
         Assert.False(PListManager.SavePlistToFile(path, null));

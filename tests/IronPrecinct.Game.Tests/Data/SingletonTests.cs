@@ -38,6 +38,7 @@ public sealed class SingletonTests
     public void Two_placed_copies_log_one_error_per_lookup_and_the_first_is_used()
     {
         using var host = Scenes().Start("Two");
+        host.Host.ExpectLogged("There is more than one ProbeSingleton");
         var found = ProbeSingleton.Instance;
         Assert.Equal("Probe A", found.name);
         Assert.Equal(1, host.Count("There is more than one ProbeSingleton in the scene."));

@@ -94,6 +94,7 @@ public sealed class FactoryTests
     public void A_duplicate_key_is_rejected_with_an_error_and_the_first_entry_stays()
     {
         using var host = new SmallHost(null, new Platform.SceneDefinition("Empty", () => _ = new Platform.GameObject("Floor"))).Start("Empty");
+        host.Host.ExpectLogged("is in the catalogue twice");
         var state = Unloaded();
         var levels = new LevelFactory(state, NoReport);
         levels.Init();
@@ -157,6 +158,7 @@ public sealed class FactoryTests
         byte[] saved;
         using (var data = LoadWith(100))
         {
+            data.Host.ExpectLogged("There is no level \"9-9\" to unlock.");
             var levels = data.Manager.levelFactory;
             levels.unlockThisLevel("0-3");
             levels.unlockThisLevel("9-9");

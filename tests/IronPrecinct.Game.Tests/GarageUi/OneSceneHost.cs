@@ -1,4 +1,5 @@
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.GarageUi;
 
@@ -16,8 +17,7 @@ internal sealed class OneSceneHost : IDisposable
             LogToConsole = false,
             RandomSeed = 1,
         });
-        Host.Start();
-        Host.RunFrames(1);
+        Host.StartOrDispose(this);
     }
 
     public HeadlessHost Host { get; }
@@ -27,7 +27,13 @@ internal sealed class OneSceneHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        Directory.Delete(folder, true);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }

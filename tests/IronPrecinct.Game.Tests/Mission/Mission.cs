@@ -12,9 +12,11 @@ namespace IronPrecinct.Game.Tests.Mission;
 /// <summary>The real "GamePlay" scene under the headless host, with the moves a player makes in it.</summary>
 internal sealed class Mission : MissionView
 {
-    public Mission(int level = 0, string? writableFolder = null, string scene = GamePlayScene.Name, float frameStep = 1f / 60f)
+    public Mission(int level = 0, string? writableFolder = null, string scene = GamePlayScene.Name, float frameStep = 1f / 60f, string? expectLogged = null)
         : base(new TestGame(writableFolder, frameStep: frameStep).Start(scene))
     {
+        if (expectLogged is not null)
+            Game.ExpectLogged(expectLogged);
         AdMediation.Instance!.Initialize(true);
         if (level != 0)
             Reload(level, scene);

@@ -157,6 +157,8 @@ public sealed class MissionFlowTests
         Assert.False(mission.Controller.gameFinished);
 
         mission.CloseAd();
+        // Started at the mission, the splash never loaded the game state the garage reads.
+        mission.Game.ExpectLogged(TestGame.NoGameStateError);
         mission.Host.ClickControl("FailedMenuButton");
         mission.Host.RunFrames(1);
         Assert.Equal("MainMenu", mission.Game.ActiveScene);

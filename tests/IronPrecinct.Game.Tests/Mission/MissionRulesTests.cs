@@ -40,7 +40,7 @@ public sealed class MissionRulesTests
     [Fact]
     public void A_level_without_entries_is_logged_as_a_content_error_and_creates_no_zombies()
     {
-        using var mission = new Mission(level: 12);
+        using var mission = new Mission(level: 12, expectLogged: "Content error");
 
         Assert.True(mission.LogHas("Content error: Zoombies has no entry for level 12."));
         Assert.True(mission.LogHas("Content error: LevelKills has no entry for level 12."));
@@ -55,6 +55,7 @@ public sealed class MissionRulesTests
     public void A_level_without_time_is_a_content_error_and_is_decided_on_the_first_physics_step_without_a_dialog()
     {
         using var mission = new Mission();
+        mission.Host.ExpectLogged("Content error: LevelTimes for level 0 is 0");
         var timeless = new GameObject("Timeless").AddComponent<GameplayManager>();
         timeless.Zoombies = [0];
         timeless.LevelKills = [5];
@@ -99,6 +100,8 @@ public sealed class MissionRulesTests
         var controller = mission.Controller;
         var dialogs = mission.Dialogs;
 
+        // The extra controller is bare: it has no level content of its own.
+        mission.Host.ExpectLogged("Content error");
         var extra = new GameObject("Extra");
         extra.AddComponent<GameplayManager>();
         var newerDialogs = extra.AddComponent<UIManager>();

@@ -29,6 +29,7 @@ public sealed class SceneComponentTests
     public void Without_a_hub_listening_and_raising_log_the_hub_error_and_do_nothing_else()
     {
         using var world = new WorldFixture(() => _ = new GameObject("Empty"));
+        world.Host.ExpectLogged(EventManager.MissingHubMessage);
         var called = false;
         EventManager.StartListening("Go", () => called = true);
         EventManager.TriggerEvent("Go");

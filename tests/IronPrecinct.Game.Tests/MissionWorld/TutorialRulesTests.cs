@@ -151,6 +151,7 @@ public sealed class TutorialRulesTests
             step = holder.gameObject.AddComponent<MiniTutorial>();
             step.tutorialName = "Step";
         });
+        world.Host.ExpectLogged("No tutorial is running yet");
         holder!.EndTutorail();
         Assert.Equal(1, world.Count("No tutorial is running yet"));
         holder.StartTutorial(null, null);

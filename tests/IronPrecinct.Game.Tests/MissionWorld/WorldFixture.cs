@@ -1,5 +1,6 @@
 using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.MissionWorld;
 
@@ -25,8 +26,7 @@ internal sealed class WorldFixture : IDisposable
                 host.Resources.RegisterTemplate(PropPath, () => new GameObject("Prop"));
             },
         }, frameStep);
-        Host.Start("World");
-        Host.RunFrames(1);
+        Host.StartOrDispose(this, "World");
     }
 
     public HeadlessHost Host { get; }
@@ -37,7 +37,13 @@ internal sealed class WorldFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        Directory.Delete(WritableFolder, recursive: true);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(WritableFolder, recursive: true);
+        }
     }
 }

@@ -96,7 +96,7 @@ public sealed class GameManagerTests
             prefs.SetString(GameDataHandler.StoreKey, corrupt);
             prefs.Save();
 
-            using var game = new TestGame(folder).Start(ConsentScene.Name);
+            using var game = new TestGame(folder).ExpectLogged("The stored profile could not be read").Start(ConsentScene.Name);
 
             Assert.Equal(corrupt, PlayerPrefs.GetString(GameDataHandler.BackupKey));
             Assert.Equal(ProfileJson.Write(InitialProfile.Create()), PlayerPrefs.GetString(GameDataHandler.StoreKey));

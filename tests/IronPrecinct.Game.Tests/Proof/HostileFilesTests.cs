@@ -24,6 +24,8 @@ public sealed class HostileFilesTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
+    private const string KeptAside = "could not be read; it is kept as";
+
     private static string Template => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "data", StateFile));
 
     /// <summary>A saved game of a player who owns the Interceptor and has 400 coins, with one change.</summary>
@@ -59,7 +61,7 @@ public sealed class HostileFilesTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, StateFile), text, new UTF8Encoding(false));
 
-        using var game = StartAtTheSplash();
+        using var game = StartAtTheSplash(keptAside ? KeptAside : null);
 
         Assert.True(game.Host.Log.Contains(logLine), $"{name}: no log line \"{logLine}\".");
         var aside = Directory.GetFiles(folder, StateFile + ".corrupt-*");
@@ -86,7 +88,7 @@ public sealed class HostileFilesTests : IDisposable
             .Replace("<string>0-0</string>\n    <key>unlockedLevels</key>", "<string>&local;&remote;</string>\n    <key>unlockedLevels</key>");
         File.WriteAllText(Path.Combine(folder, StateFile), text);
 
-        using var game = StartAtTheSplash();
+        using var game = StartAtTheSplash(KeptAside);
 
         Assert.False(listener.Pending(), "The game connected to the address a document named.");
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Contains("TOP-SECRET-VALUE", StringComparison.Ordinal));
@@ -110,7 +112,7 @@ public sealed class HostileFilesTests : IDisposable
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1_000_000, "Parsing the bomb should allocate next to nothing.");
 
         File.WriteAllText(Path.Combine(folder, StateFile), bomb);
-        using var game = StartAtTheSplash();
+        using var game = StartAtTheSplash(KeptAside);
         Assert.Single(Directory.GetFiles(folder, StateFile + ".corrupt-*"));
         Assert.Equal(1000, Player.Coins);
     }
@@ -132,7 +134,7 @@ public sealed class HostileFilesTests : IDisposable
         var path = Path.Combine(folder, PreferenceStore.FileName);
         File.WriteAllText(path, text, new UTF8Encoding(false));
 
-        using var game = new TestGame(folder).Start();
+        using var game = new TestGame(folder).ExpectLogged("prefs.json could not be read").Start();
 
         Assert.True(game.Host.Log.Contains("prefs.json could not be read"), $"{name}: no log line.");
         Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*"))));
@@ -161,7 +163,7 @@ public sealed class HostileFilesTests : IDisposable
         prefs.SetString(GameDataHandler.StoreKey, stored);
         prefs.Save();
 
-        using var game = new TestGame(folder).Start(SelectionScene.Name);
+        using var game = new TestGame(folder).ExpectLogged("The stored profile could not be read: " + reason).Start(SelectionScene.Name);
 
         Assert.True(game.Host.Log.Contains("The stored profile could not be read: " + reason), $"{name}: no log line with \"{reason}\".");
         Assert.Equal(stored, PlayerPrefs.GetString(GameDataHandler.BackupKey));
@@ -185,7 +187,7 @@ public sealed class HostileFilesTests : IDisposable
         prefs.SetString(GameDataHandler.StoreKey, ProfileJson.Write(profile));
         prefs.Save();
 
-        using var game = new TestGame(folder).Start(SelectionScene.Name);
+        using var game = new TestGame(folder).ExpectLogged("is not a plain picture name").Start(SelectionScene.Name);
         var player = new Player(game.Host);
         player.Click("Play", "SoldierSelect", "GunSelect");
 
@@ -219,7 +221,7 @@ public sealed class HostileFilesTests : IDisposable
     [InlineData("gopher://127.0.0.1/data")]
     public void A_shipped_folder_address_of_another_scheme_stops_the_splash_with_a_message(string shipped)
     {
-        using var game = new TestGame(folder, shipped).Start(SplashScene.Name);
+        using var game = new TestGame(folder, shipped).ExpectLogged("Unsupported address scheme").ExpectLogged("could not be read whole").ExpectLogged("The splash stops").Start(SplashScene.Name);
 
         Assert.True(game.Host.RunUntil(() => game.Host.Log.Contains("The splash stops:"), 20f));
         Assert.True(game.Host.Log.Contains("Unsupported address scheme"));
@@ -235,9 +237,12 @@ public sealed class HostileFilesTests : IDisposable
         Assert.Contains("must be a plain directory", error.Message);
     }
 
-    private TestGame StartAtTheSplash()
+    private TestGame StartAtTheSplash(string? expectLogged = null)
     {
-        var game = new TestGame(folder).Start(SplashScene.Name);
+        var game = new TestGame(folder);
+        if (expectLogged is not null)
+            game.ExpectLogged(expectLogged);
+        game.Start(SplashScene.Name);
         new Player(game.Host).WaitFor(MainMenuScene.Name, 30f);
         return game;
     }

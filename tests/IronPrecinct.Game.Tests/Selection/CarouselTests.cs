@@ -107,6 +107,7 @@ public sealed class CarouselTests
             .. p.data.robotModel,
             new RobotModelFly { isLocked = true, price = 900, health = 0.9f, healthRecovery = 0.9f, stamina = 0.9f, staminaRecovery = 0.9f },
         ]);
+        game.ExpectLogged("RobotSelection: 3 display templates for 4 items");
 
         game.Click("Play");
         Assert.Contains("RobotSelection: 3 display templates for 4 items; the items without one show no model.", game.Host.Log.Lines);

@@ -114,6 +114,7 @@ public sealed class LevelGridTests
         try
         {
             using var game = SelectionGame.Start(p => p.data.levelModel[0].imageLink = imageLink);
+            game.ExpectLogged("is not a plain picture name");
             game.Click(ToTheGrid);
 
             var first = Buttons()[0];

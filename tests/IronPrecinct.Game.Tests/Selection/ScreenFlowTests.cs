@@ -115,6 +115,8 @@ public sealed class ScreenFlowTests
     public void TheGarageButtonsLoadTheGarageMenu(string button)
     {
         using var game = SelectionGame.Start();
+        // Started at the selection, the splash never loaded the game state the garage reads.
+        game.ExpectLogged(TestGame.NoGameStateError);
         if (button == "StoreGarage")
             game.Click("Store");
 

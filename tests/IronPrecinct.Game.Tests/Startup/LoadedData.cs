@@ -38,12 +38,15 @@ internal sealed class LoadedData : IDisposable
     public GameStateController State => Manager.gameStateController;
 
     /// <summary>Runs the whole loading sequence, with the analytics facade present.</summary>
-    public static LoadedData Load(Hashtable? savedGame = null, string? shippedFolder = null, Action? content = null) =>
-        LoadBytes(savedGame is null ? null : PListManager.ToDocumentBytes(savedGame), shippedFolder, content);
+    public static LoadedData Load(Hashtable? savedGame = null, string? shippedFolder = null, Action? content = null, string? expectLogged = null) =>
+        LoadBytes(savedGame is null ? null : PListManager.ToDocumentBytes(savedGame), shippedFolder, content, expectLogged);
 
-    public static LoadedData LoadBytes(byte[]? savedGame, string? shippedFolder = null, Action? content = null)
+    /// <summary>Runs the whole loading sequence; <paramref name="expectLogged"/> declares the error it is expected to log.</summary>
+    public static LoadedData LoadBytes(byte[]? savedGame, string? shippedFolder = null, Action? content = null, string? expectLogged = null)
     {
         var data = new LoadedData(shippedFolder, savedGame, content);
+        if (expectLogged is not null)
+            data.Host.ExpectLogged(expectLogged);
         data.small.Start("Services");
         var loader = GlobalDataHandler.Instance;
         var routine = loader.StartCoroutine(loader.initGlobalDataHandler());

@@ -63,7 +63,7 @@ public sealed class LoadingSequenceTests
     public void A_saved_game_that_does_not_parse_is_kept_aside_and_replaced_by_the_template()
     {
         var broken = Encoding.UTF8.GetBytes("<plist version=\"1.0\"><dict><key>money</key><integer>12");
-        using var data = LoadedData.LoadBytes(broken);
+        using var data = LoadedData.LoadBytes(broken, expectLogged: "could not be read; it is kept as");
         var aside = Assert.Single(Directory.GetFiles(data.WritableFolder, "GameStateData.plist.corrupt-*"));
         Assert.Equal(broken, File.ReadAllBytes(aside));
         Assert.Equal(Template, File.ReadAllBytes(data.SavedGamePath));

@@ -45,7 +45,13 @@ internal sealed class SmallHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        Directory.Delete(WritableFolder, recursive: true);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(WritableFolder, recursive: true);
+        }
     }
 }

@@ -57,7 +57,7 @@ public sealed class SplashTests
     {
         using var shipped = new ShippedFolders().With("StaticData.plist",
             "<?xml version=\"1.0\"?><plist version=\"1.0\"><dict><key>Cars</key><dict/></dict></plist>");
-        using var game = new TestGame(shippedFolder: shipped.Folder).Start(SplashScene.Name);
+        using var game = new TestGame(shippedFolder: shipped.Folder).ExpectLogged("The catalogue cannot be used").ExpectLogged("The splash stops").Start(SplashScene.Name);
         var label = GameObject.Find("LoadingText")!.GetComponent<Text>()!;
         game.Host.RunSeconds(10f);
         Assert.Equal(SplashScene.Name, game.ActiveScene);
@@ -93,7 +93,11 @@ public sealed class SplashTests
     {
         using var shipped = new ShippedFolders();
         File.Delete(Path.Combine(shipped.Folder, "GameStateData.plist"));
-        using var game = new TestGame(shippedFolder: shipped.Folder).Start(SplashScene.Name);
+        using var game = new TestGame(shippedFolder: shipped.Folder)
+            .ExpectLogged("Could not read " + Path.Combine(shipped.Folder, "GameStateData.plist"))
+            .ExpectLogged("The game-state template " + Path.Combine(shipped.Folder, "GameStateData.plist") + " could not be read whole")
+            .ExpectLogged("The splash stops")
+            .Start(SplashScene.Name);
         game.Host.RunSeconds(8f);
         Assert.False(File.Exists(Path.Combine(game.WritableFolder, "GameStateData.plist")));
         Assert.Empty(Directory.GetFiles(game.WritableFolder, "GameStateData*"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronPrecinct.Platform.Combat;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Platform.Tests.Combat;
 
@@ -31,8 +32,7 @@ internal sealed class CombatArena : IDisposable
             LogToConsole = false,
             RandomSeed = 11,
         });
-        Host.Start();
-        Host.RunFrames(2);
+        Host.StartOrDispose(this, frames: 2);
     }
 
     public HeadlessHost Host { get; }
@@ -83,8 +83,14 @@ internal sealed class CombatArena : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        Directory.Delete(folder, true);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     internal sealed class RecordingHooks : Behaviour, ICombatKitHooks

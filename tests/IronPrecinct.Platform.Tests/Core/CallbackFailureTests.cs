@@ -21,6 +21,7 @@ public sealed class CallbackFailureTests
             new GameObject("Bad").AddComponent<Recorder>().failIn = callback;
             new GameObject("Good").AddComponent<Recorder>();
         });
+        test.Host.ExpectLogged($"Recorder.{callback} on 'Bad' failed");
         test.Host.RunFrames(3);
         var bad = test.Object("Bad").GetComponent<Recorder>()!;
         var good = test.Object("Good").GetComponent<Recorder>()!;

@@ -83,6 +83,7 @@ public sealed class InstantiateTests
     {
         using var test = TestHost.Started(() => { });
         test.Host.RunFrames(1);
+        test.Host.ExpectLogged("Bound call: Target on 'T' has no method");
         var target = new GameObject("T").AddComponent<Target>();
         var clicked = new SceneEvent();
 

@@ -40,6 +40,8 @@ public sealed class SceneEventTests
     public void A_failing_listener_is_logged_and_the_rest_still_run()
     {
         using var test = TestHost.Started(() => { });
+        test.Host.ExpectLogged("bound call broke");
+        test.Host.ExpectLogged("listener broke");
         var target = new GameObject("Panel").AddComponent<Target>();
         var clicked = new SceneEvent();
         clicked.Bind(target, nameof(Target.Fail));

@@ -13,6 +13,7 @@ public sealed class LogTests : IDisposable
         using (var test = new TestHost([new SceneDefinition("Empty", () => { })], folder: folder))
         {
             test.Host.Start();
+            test.Host.ExpectLogged("Two lines");
             Debug.Log("Coins: 250");
             Debug.LogWarning("Low ammo");
             Debug.LogError("Two lines\nin one");

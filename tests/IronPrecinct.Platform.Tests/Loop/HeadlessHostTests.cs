@@ -102,6 +102,7 @@ public sealed class HeadlessHostTests
     {
         using var test = TestHost.Started(() => new GameObject("Body").AddComponent<Stepper>());
         test.Host.AddSystem(new BrokenSystem());
+        test.Host.ExpectLogged("BrokenSystem.BeforeUpdate failed");
         test.Host.RunFrames(3);
         Assert.Equal(3, test.Object("Body").GetComponent<Stepper>()!.updates);
         Assert.True(test.Logged("BrokenSystem.BeforeUpdate failed: InvalidOperationException: broken system"));

@@ -1,3 +1,5 @@
+using IronPrecinct.Platform.Testing;
+
 namespace IronPrecinct.Platform.Tests.Physics;
 
 /// <summary>A headless host running one scene built by the test, on a folder of its own.</summary>
@@ -14,15 +16,20 @@ internal sealed class SceneHost : IDisposable
             LogToConsole = false,
             RandomSeed = 3,
         });
-        Host.Start();
-        Host.RunFrames(1);
+        Host.StartOrDispose(this);
     }
 
     public HeadlessHost Host { get; }
 
     public void Dispose()
     {
-        Host.Dispose();
-        Directory.Delete(folder, true);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }

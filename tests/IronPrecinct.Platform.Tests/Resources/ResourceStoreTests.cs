@@ -58,6 +58,7 @@ public sealed class ResourceStoreTests
     public void A_path_that_would_leave_the_resources_folder_finds_nothing_and_is_logged(string path)
     {
         using var test = Start();
+        test.Host.ExpectLogged("leaves the resources folder");
 
         Assert.Null(Platform.Resources.Load<AudioClip>(path));
         Assert.Null(Platform.Resources.Load<object>(path));
@@ -77,6 +78,7 @@ public sealed class ResourceStoreTests
             return new GameObject("Car");
         });
         test.Host.Resources.RegisterTemplate("Prefabs/Broken", () => throw new InvalidOperationException("no wheels"));
+        test.Host.ExpectLogged("Building the template 'Prefabs/Broken' failed");
 
         var car = Platform.Resources.Load<GameObject>("Prefabs/Car")!;
         Assert.Same(car, Platform.Resources.Load<GameObject>("/Prefabs//Car/".Trim('/')));

@@ -56,6 +56,7 @@ public sealed class DelayedCallTests
     {
         var (test, pinger) = Start();
         using var _ = test;
+        test.Host.ExpectLogged("has no method Nope");
         pinger.Invoke("Nope", 0.1f);
         Assert.True(test.Logged("Invoke: Pinger on 'P' has no method Nope without arguments."));
         Assert.False(pinger.IsInvoking("Nope"));
@@ -80,6 +81,7 @@ public sealed class DelayedCallTests
     {
         var (test, pinger) = Start();
         using var _ = test;
+        test.Host.ExpectLogged("Pinger.Fail on 'P' failed");
         pinger.Invoke(nameof(Pinger.Fail), 0f);
         test.Host.RunFrames(2);
         Assert.True(test.Logged("Pinger.Fail on 'P' failed: InvalidOperationException: no pong"));

@@ -173,6 +173,7 @@ public sealed class RoutineTests
         test.Host.RunFrames(1);
         var runner = test.Object("Runner").GetComponent<Runner>()!;
         var ticks = 0;
+        test.Host.ExpectLogged("broken routine");
         runner.StartCoroutine(Throwing());
         runner.StartCoroutine(Ticking(() => ticks++));
         test.Host.RunFrames(3);

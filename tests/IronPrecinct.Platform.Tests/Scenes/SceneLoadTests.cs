@@ -43,6 +43,7 @@ public sealed class SceneLoadTests
     public void An_unknown_scene_is_logged_and_nothing_changes(object scene, string expectedLine)
     {
         using var test = Start();
+        test.Host.ExpectLogged("is not in the scene list");
         var before = test.Host.World.Objects.ToArray();
 
         if (scene is string name)
@@ -125,6 +126,7 @@ public sealed class SceneLoadTests
             new GameObject("Built");
             throw new InvalidOperationException("missing piece");
         })]);
+        test.Host.ExpectLogged("Building scene Broken failed");
         test.Host.Start();
         test.Host.RunFrames(1);
         Assert.True(test.Logged("Building scene Broken failed: System.InvalidOperationException: missing piece"));

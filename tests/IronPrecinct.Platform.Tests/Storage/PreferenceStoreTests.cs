@@ -107,6 +107,7 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(PrefsPath, content);
 
         using var test = NewHost();
+        test.Host.ExpectLogged("prefs.json could not be read");
 
         Assert.False(PlayerPrefs.HasKey("coins"));
         Assert.False(File.Exists(PrefsPath));

@@ -58,10 +58,10 @@ public sealed class ShippedFolderTests : IDisposable
             "unsupported scheme" => "ftp://127.0.0.1/StaticData.plist",
             _ => "StaticData.plist",
         };
-        using var test = TestHost.Started(() => new GameObject("Runner").AddComponent<ShippedReader>());
+        using var test = TestHost.Started(() => new GameObject("Runner").AddComponent<Runner>());
         test.Host.RunFrames(1);
         WebRequest? request = null;
-        test.Object("Runner").GetComponent<ShippedReader>()!.StartCoroutine(Fetch(address, r => request = r));
+        test.Object("Runner").GetComponent<Runner>()!.StartCoroutine(Fetch(address, r => request = r));
 
         Assert.True(RunUntilDone(test.Host, () => request is not null));
 
@@ -99,6 +99,9 @@ public sealed class ShippedFolderTests : IDisposable
         probe.Start();
         return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
+
+    /// <summary>Only owns the routine; it reads nothing of its own.</summary>
+    private sealed class Runner : Behaviour;
 
     /// <summary>Reads a shipped file by the shipped-folder rule: an address through a web request, else the file system.</summary>
     private sealed class ShippedReader : Behaviour

@@ -136,6 +136,7 @@ public sealed class TweenTests
     public void A_failing_tween_is_stopped_and_logged()
     {
         using var test = Start();
+        test.Host.ExpectLogged("A tween failed and was stopped");
         Tweens.To(() => 0f, _ => throw new InvalidOperationException("no setter"), 1f, 1f);
         RunSeconds(test, 0.25f);
         Assert.True(test.Logged("A tween failed and was stopped: InvalidOperationException: no setter"));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Platform.Tests.UI;
 
@@ -18,8 +19,7 @@ internal sealed class UiTestHost : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
         });
-        Host.Start();
-        Host.RunFrames(1);
+        Host.StartOrDispose(this);
     }
 
     public HeadlessHost Host { get; }
@@ -68,7 +68,13 @@ internal sealed class UiTestHost : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        Directory.Delete(folder, true);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }
