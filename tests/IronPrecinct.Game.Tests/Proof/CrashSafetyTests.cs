@@ -15,8 +15,10 @@ namespace IronPrecinct.Game.Tests.Proof;
 /// (SIGKILL) at random moments. After every kill each store in the writable folder must parse
 /// and hold no less progress than before, the logs may only lose a torn last line, and the
 /// next start must load the saved game as it is, never falling back to the template.
+/// The kill moments come from <see cref="ProofSeed"/>.
 /// </summary>
 [Collection(HostCollection.Name)]
+[Trait("Category", "Proof")]
 public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 100;
@@ -37,7 +39,8 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Killed_at_random_moments_the_game_keeps_every_store_whole_and_loads_it_next_time()
     {
-        var seed = Environment.TickCount;
+        var seed = ProofSeed.Choose();
+        output.WriteLine(ProofSeed.Describe(seed));
         var random = new Random(seed);
         var clock = Stopwatch.StartNew();
         var last = Progress.None;
@@ -50,7 +53,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
             kills++;
             if (saving)
                 inTheSaveLoop++;
-            var when = $"kill {kills} (seed {seed})";
+            var when = $"kill {kills} ({ProofSeed.Describe(seed)})";
 
             Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
             var now = ReadProgress(when);

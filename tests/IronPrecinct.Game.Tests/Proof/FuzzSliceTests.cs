@@ -7,6 +7,7 @@ namespace IronPrecinct.Game.Tests.Proof;
 
 /// <summary>A short slice of the fuzz run (tools/Fuzz), and the faults it found, kept as plain cases.</summary>
 [Collection(HostCollection.Name)]
+[Trait("Category", "Proof")]
 public sealed class FuzzSliceTests
 {
     [Theory]

@@ -16,6 +16,7 @@ namespace IronPrecinct.Game.Tests.Proof;
 /// log line, keeps the player's data aside (or mends it in place), and the game goes on.
 /// </summary>
 [Collection(HostCollection.Name)]
+[Trait("Category", "Proof")]
 public sealed class HostileFilesTests : IDisposable
 {
     private const string StateFile = "GameStateData.plist";

@@ -9,6 +9,7 @@ namespace IronPrecinct.Game.Tests.Proof;
 
 /// <summary>The whole game played from a new player's first start, as the player clicks through it.</summary>
 [Collection(HostCollection.Name)]
+[Trait("Category", "Proof")]
 public sealed class PlaythroughTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("ironprecinct-play-").FullName;

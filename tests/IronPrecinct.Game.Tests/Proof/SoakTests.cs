@@ -11,6 +11,7 @@ namespace IronPrecinct.Game.Tests.Proof;
 /// IRONPRECINCT_SOAK_CYCLES sets a longer run.
 /// </summary>
 [Collection(HostCollection.Name)]
+[Trait("Category", "Proof")]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     private const int WarmUp = 3;

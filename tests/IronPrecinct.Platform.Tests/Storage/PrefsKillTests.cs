@@ -8,8 +8,10 @@ namespace IronPrecinct.Platform.Tests.Storage;
 /// <summary>
 /// A real child process saves the store in a loop and is killed (SIGKILL) at random moments;
 /// after every kill the file on disk must be a whole store, old or new, never a torn one.
+/// The kill moments come from <see cref="ProofSeed"/>.
 /// </summary>
 [Collection(HostCollection.Name)]
+[Trait("Category", "Proof")]
 public sealed class PrefsKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 100;
@@ -25,7 +27,8 @@ public sealed class PrefsKillTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_store_saved_in_a_loop_is_whole_after_every_kill()
     {
-        var seed = Environment.TickCount;
+        var seed = ProofSeed.Choose();
+        output.WriteLine(ProofSeed.Describe(seed));
         var random = new Random(seed);
         var clock = Stopwatch.StartNew();
         var lastCounter = 0;
@@ -40,7 +43,7 @@ public sealed class PrefsKillTests(ITestOutputHelper output) : IDisposable
             driver.WaitForExit();
             kills++;
 
-            var counter = ReadWholeStore($"kill {kills} (seed {seed})");
+            var counter = ReadWholeStore($"kill {kills} ({ProofSeed.Describe(seed)})");
             Assert.True(counter >= lastCounter, $"The store went back from {lastCounter} to {counter} at kill {kills}.");
             lastCounter = counter;
             if (Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix).Length > 0)
