@@ -69,6 +69,8 @@ public sealed class DrawnFrameSharingTests : IDisposable
     {
         host.Dispose();
         Directory.Delete(folder, true);
+        // Not a headless host, so nothing else fails the test on a logged error.
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     private void Build()
