@@ -15,7 +15,7 @@ internal sealed record DesktopArguments(
 {
     public const string Usage =
         "usage: IronPrecinct [--data DIR] [--scenes game|checks] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
-        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--quit] ...";
+        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--quit] ...";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static (DesktopArguments? Arguments, string? Error) Parse(string[] args)
@@ -47,6 +47,7 @@ internal sealed record DesktopArguments(
                     case "--wait-seconds": script.Add(new ScriptStep.WaitSeconds(ParseFloat(Value()))); break;
                     case "--wait-frames": script.Add(new ScriptStep.WaitFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
                     case "--click": script.Add(new ScriptStep.Click(Value())); break;
+                    case "--system-click": script.Add(new ScriptStep.SystemClick(Value())); break;
                     case "--key": script.Add(new ScriptStep.Key(Enum.Parse<IronPrecinct.Platform.KeyCode>(Value(), ignoreCase: true))); break;
                     case "--screenshot": script.Add(new ScriptStep.Screenshot(Value())); break;
                     case "--measure": script.Add(new ScriptStep.Measure(ParseFloat(Value()))); break;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using IronPrecinct.Desktop.Audio;
 using IronPrecinct.Desktop.Input;
 using IronPrecinct.Desktop.Interface;
@@ -22,7 +23,7 @@ internal sealed class DesktopHost : GameHost
     // a character moved by a whole stall in one go can pass through the ground.
     private const float LongestFrame = 0.1f;
 
-    private readonly InputFeeder inputFeeder = new();
+    private readonly InputFeeder inputFeeder;
     private readonly TextureCache textures;
     private readonly WorldRenderer worldRenderer;
     private readonly CanvasRenderer canvasRenderer;
@@ -41,6 +42,7 @@ internal sealed class DesktopHost : GameHost
         Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        inputFeeder = new InputFeeder(StickyMouseButtons.TryOpen(Log));
         textures = new TextureCache(Log);
         worldRenderer = new WorldRenderer(textures, tuning, Log);
         var fonts = new FontLibrary(options.FontsFolder, Log);
@@ -60,6 +62,9 @@ internal sealed class DesktopHost : GameHost
     public FrameMeter Meter => meter;
 
     public WorldRenderer World3D => worldRenderer;
+
+    /// <summary>The window's top-left corner on the screen.</summary>
+    public Vector2 WindowPosition => Raylib.GetWindowPosition();
 
     /// <summary>From any thread (a termination signal): the loop quits in order before its next frame.</summary>
     public void SignalQuit() => quitSignalled = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Desktop.Input;
 using IronPrecinct.Platform;
 using IronPrecinct.Platform.Testing;
 
@@ -46,6 +47,8 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                 return stepFrames >= wait.Frames;
             case ScriptStep.Click click:
                 return Click(click.Name);
+            case ScriptStep.SystemClick click:
+                return SystemClick(click.Name);
             case ScriptStep.Key key:
                 if (stepFrames == 0)
                     host.Input.TapKey(key.Code);
@@ -91,6 +94,25 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
             return false;
         }
         return true;
+    }
+
+    /// <summary>Frame 0: the press and release go to the window system together; frame 1: the window has read them.</summary>
+    private bool SystemClick(string name)
+    {
+        if (stepFrames > 0)
+            return true;
+        try
+        {
+            var point = host.WindowPosition + host.CentreOf(name);
+            if (!WindowSystemClicker.TryClick(point, out var reason))
+                Fail($"Cannot click '{name}' through the window system: {reason}");
+        }
+        catch (InvalidOperationException error)
+        {
+            Fail($"Cannot click '{name}': {error.Message}");
+            return true;
+        }
+        return false;
     }
 
     private bool Measure(Func<bool> done)

@@ -12,6 +12,9 @@ internal abstract record ScriptStep
     /// <summary>Presses and releases the primary button over the centre of the named control, as a player would.</summary>
     public sealed record Click(string Name) : ScriptStep;
 
+    /// <summary>Presses and releases the real pointer's button over the named control in one go, through the window system.</summary>
+    public sealed record SystemClick(string Name) : ScriptStep;
+
     public sealed record Key(KeyCode Code) : ScriptStep;
 
     public sealed record Screenshot(string Path) : ScriptStep;

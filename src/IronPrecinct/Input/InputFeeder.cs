@@ -7,9 +7,10 @@ namespace IronPrecinct.Desktop.Input;
 /// Copies the window's keys, buttons, pointer, wheel and game controller into the engine's input layer once a
 /// frame, and applies the game's pointer lock and visibility to the window. Presses are read
 /// from Raylib's queue as well as its key state, so a press and release between two frames
-/// still reaches the game.
+/// still reaches the game; a click whose press and release fall between two frames is kept by
+/// <see cref="StickyMouseButtons"/> where the window layer allows it.
 /// </summary>
-internal sealed class InputFeeder
+internal sealed class InputFeeder(StickyMouseButtons? sticky)
 {
     private readonly HashSet<KeyCode> held = [];
     private readonly Dictionary<KeyboardKey, KeyCode> byKey = KeyMap.Keys.ToDictionary(pair => pair.Key, pair => pair.Code);
@@ -57,9 +58,12 @@ internal sealed class InputFeeder
         foreach (var (code, button) in KeyMap.Buttons)
         {
             var down = Raylib.IsMouseButtonDown(button);
-            if (Raylib.IsMouseButtonPressed(button) && held.Contains(code))
+            var pressed = Raylib.IsMouseButtonPressed(button);
+            // A release after a hold is kept sticky too, so only a button not held counts as a quick click.
+            var quickClick = sticky?.PressedSinceLastAsked(button) == true && !down && !held.Contains(code);
+            if (pressed && held.Contains(code))
                 Release(input, code);
-            if ((down || Raylib.IsMouseButtonPressed(button)) && !held.Contains(code))
+            if ((down || pressed || quickClick) && !held.Contains(code))
                 Press(input, code);
             if (!down && held.Contains(code))
                 Release(input, code);

@@ -1,0 +1,59 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace IronPrecinct.Desktop.Input;
+
+/// <summary>
+/// Moves the real pointer and presses and releases its primary button in one go through the X
+/// server's test extension, so the window receives them like a quick tap (scripted runs only).
+/// </summary>
+internal static partial class WindowSystemClicker
+{
+    private const string X11 = "libX11.so.6";
+    private const string XTest = "libXtst.so.6";
+    private const uint PrimaryButton = 1;
+
+    /// <summary>Clicks at a point of the screen; false with the reason when there is no X display to send it to.</summary>
+    public static bool TryClick(Vector2 screenPoint, out string? reason)
+    {
+        reason = null;
+        if (!OperatingSystem.IsLinux())
+        {
+            reason = "a window-system click needs an X display (Linux).";
+            return false;
+        }
+        var display = XOpenDisplay(null);
+        if (display == 0)
+        {
+            reason = "the X display could not be opened.";
+            return false;
+        }
+        try
+        {
+            XTestFakeMotionEvent(display, -1, (int)screenPoint.X, (int)screenPoint.Y, 0);
+            XTestFakeButtonEvent(display, PrimaryButton, 1, 0);
+            XTestFakeButtonEvent(display, PrimaryButton, 0, 0);
+            XSync(display, 0);
+            return true;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(X11)]
+    private static partial int XSync(nint display, int discard);
+
+    [LibraryImport(XTest)]
+    private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+
+    [LibraryImport(XTest)]
+    private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);
+}

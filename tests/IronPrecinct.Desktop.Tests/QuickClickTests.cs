@@ -1,0 +1,15 @@
+namespace IronPrecinct.Desktop.Tests;
+
+/// <summary>A click whose press and release reach the window together, as a touchpad tap does, still clicks.</summary>
+public sealed class QuickClickTests
+{
+    [SkippableFact]
+    public void A_press_and_release_between_two_frames_open_the_settings()
+    {
+        DesktopRun.RequireDisplay();
+        Skip.IfNot(OperatingSystem.IsLinux(), "The window-system click is sent through X.");
+        var shot = DesktopRun.Screenshot("Selection", "--wait-frames", "5", "--system-click", "SettingsButton", "--wait-frames", "5");
+        // The settings card's green Close button, centred under the card.
+        Assert.True(shot.Count(560, 600, 160, 40, p => p.G > 120 && p.G > p.R + 40 && p.G > p.B + 40) > 1000, "the quick click should have opened the settings");
+    }
+}
