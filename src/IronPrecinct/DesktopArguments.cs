@@ -7,15 +7,16 @@ namespace IronPrecinct.Desktop;
 /// The command line. Without options the game runs as players know it. The options let tests
 /// and measurements drive a real window: pick a data folder, a scene list, a first scene and the
 /// level the missions open at, then run a script of steps in order (waits, clicks, key taps, screenshots, a measurement,
-/// quitting).
+/// a camera sweep, quitting). A seed and a fixed frame step make a run repeat itself exactly.
 /// </summary>
 internal sealed record DesktopArguments(
     string? DataFolder, string SceneSet, string? FirstScene, int? MissionLevel, int Width, int Height, bool VSync, RenderTuning Tuning,
-    IReadOnlyList<ScriptStep> Script)
+    int? Seed, float? FrameStep, IReadOnlyList<ScriptStep> Script)
 {
     public const string Usage =
         "usage: IronPrecinct [--data DIR] [--scenes game|checks] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
-        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--quit] ...";
+        "                    [--seed N] [--frame-step S]\n" +
+        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--sweep DIR] [--quit] ...";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static (DesktopArguments? Arguments, string? Error) Parse(string[] args)
@@ -27,6 +28,8 @@ internal sealed record DesktopArguments(
         var (width, height) = (1280, 720);
         var vsync = true;
         var tuning = RenderTuning.Full;
+        int? seed = null;
+        float? frameStep = null;
         var script = new List<ScriptStep>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -44,6 +47,8 @@ internal sealed record DesktopArguments(
                     case "--no-vsync": vsync = false; break;
                     case "--no-merge": tuning = tuning with { MergeStatic = false }; break;
                     case "--no-cull": tuning = tuning with { Cull = false }; break;
+                    case "--seed": seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                    case "--frame-step": frameStep = ParseStep(Value()); break;
                     case "--wait-seconds": script.Add(new ScriptStep.WaitSeconds(ParseFloat(Value()))); break;
                     case "--wait-frames": script.Add(new ScriptStep.WaitFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
                     case "--click": script.Add(new ScriptStep.Click(Value())); break;
@@ -52,6 +57,7 @@ internal sealed record DesktopArguments(
                     case "--screenshot": script.Add(new ScriptStep.Screenshot(Value())); break;
                     case "--measure": script.Add(new ScriptStep.Measure(ParseFloat(Value()))); break;
                     case "--measure-frames": script.Add(new ScriptStep.MeasureFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
+                    case "--sweep": script.Add(new ScriptStep.Sweep(Value())); break;
                     case "--quit": script.Add(new ScriptStep.Quit()); break;
                     default: return (null, $"Unknown option '{option}'.");
                 }
@@ -61,10 +67,18 @@ internal sealed record DesktopArguments(
                 return (null, $"Bad value for {option}: {error.Message}");
             }
         }
-        return (new DesktopArguments(data, sceneSet, scene, level, width, height, vsync, tuning, script), null);
+        return (new DesktopArguments(data, sceneSet, scene, level, width, height, vsync, tuning, seed, frameStep, script), null);
     }
 
     private static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    private static float ParseStep(string text)
+    {
+        var step = ParseFloat(text);
+        if (!(step > 0f && step <= 0.1f))
+            throw new FormatException("the frame step is a number of seconds above 0 and at most 0.1.");
+        return step;
+    }
 
     private static (int, int) ParseSize(string text)
     {

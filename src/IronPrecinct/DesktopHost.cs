@@ -59,6 +59,15 @@ internal sealed class DesktopHost : GameHost
     /// <summary>Called once a frame before the frame runs; the test script hooks in here.</summary>
     public Action? BeforeFrame { get; set; }
 
+    /// <summary>When set, every frame moves the game on by exactly this many seconds, so a seeded run repeats itself.</summary>
+    public float? FrameStep { get; init; }
+
+    /// <summary>While set, the game stands still: frames are drawn but nothing runs.</summary>
+    public bool Frozen { get; set; }
+
+    /// <summary>Off, only the world is drawn, without the canvases.</summary>
+    public bool DrawsInterface { get; set; } = true;
+
     public FrameMeter Meter => meter;
 
     public WorldRenderer World3D => worldRenderer;
@@ -88,7 +97,12 @@ internal sealed class DesktopHost : GameHost
             if (QuitRequested)
                 break;
             raylibAudio?.Update();
-            RunFrame(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            if (Frozen)
+            {
+                Draw();
+                continue;
+            }
+            RunFrame(FrameStep ?? MathF.Min(Raylib.GetFrameTime(), LongestFrame));
             HandleHostKeys();
             ApplyDisplaySettings();
         }
@@ -99,9 +113,12 @@ internal sealed class DesktopHost : GameHost
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
-        var frame = EventSystem.Of(this).FrameForDrawing();
-        canvasRenderer.Draw(frame);
-        DrawFocus(frame);
+        if (DrawsInterface)
+        {
+            var frame = EventSystem.Of(this).FrameForDrawing();
+            canvasRenderer.Draw(frame);
+            DrawFocus(frame);
+        }
         SaveDueScreenshots();
         meter.AddDrawn(Stopwatch.GetElapsedTime(started));
         Raylib.EndDrawing();

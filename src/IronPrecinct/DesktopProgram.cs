@@ -37,7 +37,7 @@ internal static class DesktopProgram
             Console.Error.WriteLine(DisplayCheck.Missing);
             return 1;
         }
-        using var host = new DesktopHost(options, arguments.VSync, arguments.Tuning);
+        using var host = new DesktopHost(options, arguments.VSync, arguments.Tuning) { FrameStep = arguments.FrameStep };
         // Ctrl+C in a terminal, or a session ending, quits like closing the window: the store is flushed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder(host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder(host));
@@ -70,6 +70,7 @@ internal static class DesktopProgram
             WritableFolder = arguments.DataFolder ?? DataFolders.DefaultWritableFolder,
             ScreenWidth = arguments.Width,
             ScreenHeight = arguments.Height,
+            RandomSeed = arguments.Seed,
         };
     }
 }

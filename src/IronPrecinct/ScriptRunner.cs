@@ -1,6 +1,8 @@
 using System.Numerics;
 using IronPrecinct.Desktop.Input;
 using IronPrecinct.Platform;
+using IronPrecinct.Desktop.Checks;
+using IronPrecinct.Desktop.Rendering;
 using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Desktop;
@@ -61,6 +63,8 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                 return Measure(() => host.Meter.ElapsedSeconds >= measure.Seconds);
             case ScriptStep.MeasureFrames measure:
                 return Measure(() => host.Meter.Frames >= measure.Frames);
+            case ScriptStep.Sweep sweep:
+                return Sweep(sweep.Folder);
             case ScriptStep.Quit:
                 host.RequestQuit();
                 return true;
@@ -127,6 +131,29 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
         var stats = host.World3D.Stats;
         Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes, {stats.MovingShapesDrawn} other shapes drawn, static meshes built {stats.StaticRebuilds} times");
         return true;
+    }
+
+    /// <summary>One pose a frame with the game stood still; the frame after the last one lets it run on.</summary>
+    private bool Sweep(string folder)
+    {
+        if (stepFrames == CitySweep.Frames)
+        {
+            host.Frozen = false;
+            host.DrawsInterface = true;
+            return true;
+        }
+        if (CameraView.Choose(GameObject.FindObjectsOfType<Camera>()) is not { } camera)
+        {
+            Fail("Cannot sweep the camera: the scene has no enabled camera.");
+            return true;
+        }
+        host.Frozen = true;
+        host.DrawsInterface = false;
+        var (position, target) = CitySweep.Pose(stepFrames);
+        camera.transform.position = position;
+        camera.transform.LookAt(target);
+        host.RequestScreenshot(Path.Combine(folder, FormattableString.Invariant($"sweep-{stepFrames:00}.png")));
+        return false;
     }
 
     private void Fail(string reason)

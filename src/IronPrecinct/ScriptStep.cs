@@ -23,5 +23,8 @@ internal abstract record ScriptStep
 
     public sealed record MeasureFrames(int Frames) : ScriptStep;
 
+    /// <summary>Stops the game and draws the world alone from each pose of the city sweep, saving each frame into the folder.</summary>
+    public sealed record Sweep(string Folder) : ScriptStep;
+
     public sealed record Quit : ScriptStep;
 }

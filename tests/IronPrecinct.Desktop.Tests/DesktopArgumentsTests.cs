@@ -15,6 +15,15 @@ public sealed class DesktopArgumentsTests
             arguments.Script);
     }
 
+    [Fact]
+    public void A_seed_and_a_frame_step_make_a_repeatable_run()
+    {
+        var (arguments, error) = DesktopArguments.Parse(["--seed", "9", "--frame-step", "0.02", "--sweep", "frames"]);
+        Assert.Null(error);
+        Assert.Equal((9, 0.02f), (arguments!.Seed, arguments.FrameStep));
+        Assert.Equal<ScriptStep>([new ScriptStep.Sweep("frames")], arguments.Script);
+    }
+
     [Theory]
     [InlineData("--size", "12x12", "at least 64")]
     [InlineData("--size", "wide", "WIDTHxHEIGHT")]
@@ -22,6 +31,9 @@ public sealed class DesktopArgumentsTests
     [InlineData("--key", "NoSuchKey", "--key")]
     [InlineData("--click", null, "needs a value")]
     [InlineData("--level", "nine", "--level")]
+    [InlineData("--seed", "any", "--seed")]
+    [InlineData("--frame-step", "0", "above 0")]
+    [InlineData("--frame-step", "0.5", "at most 0.1")]
     public void Bad_values_are_refused_with_the_reason(string option, string? value, string reason)
     {
         string[] args = value is null ? [option] : [option, value];

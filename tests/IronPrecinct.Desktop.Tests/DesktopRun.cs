@@ -54,6 +54,21 @@ public static class DesktopRun
         }
     }
 
+    /// <summary>Runs the program on a fresh data folder, deleted afterwards; fails the test unless it ends with status 0.</summary>
+    public static void RunToEnd(IEnumerable<string> arguments)
+    {
+        var data = Directory.CreateTempSubdirectory("ironprecinct-run-");
+        try
+        {
+            var result = Run(arguments, data.FullName);
+            Assert.True(result.ExitCode == 0, $"The game ended with status {result.ExitCode}.\n{result.Output}");
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Runs the program with these arguments (a data folder is added when given) and waits for it to end.</summary>
     public static RunResult Run(IEnumerable<string> arguments, string? dataFolder = null, IReadOnlyDictionary<string, string?>? environment = null)
     {

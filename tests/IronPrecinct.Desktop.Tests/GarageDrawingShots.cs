@@ -29,16 +29,7 @@ public sealed class GarageDrawingShots
             "--click", "HangarNextArrow", "--wait-seconds", "0.6", "--screenshot", Shot("hangar-robot1"),
             "--quit",
         ];
-        var data = Directory.CreateTempSubdirectory("ironprecinct-garage-");
-        try
-        {
-            var result = DesktopRun.Run(steps, data.FullName);
-            Assert.True(result.ExitCode == 0, $"The game ended with status {result.ExitCode}.\n{result.Output}");
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        DesktopRun.RunToEnd(steps);
         string[] names = ["main", "garage-car0", "garage-car1", "garage-car5", "hangar-robot0", "hangar-robot1"];
         return names.ToDictionary(n => n, n => Png.Read(Shot(n)));
     }
