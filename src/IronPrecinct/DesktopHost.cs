@@ -11,8 +11,9 @@ namespace IronPrecinct.Desktop;
 
 /// <summary>
 /// The game in a window: real frame time, the window's input, Raylib sound, and each frame's
-/// drawing (the world from its camera, then the canvases). F11 toggles (borderless) fullscreen,
-/// F12 saves a screenshot under the writable folder, closing the window quits in order. The
+/// drawing (the world from its camera, then the canvases). F3 shows the frame-time graph, F11
+/// toggles (borderless) fullscreen, F12 saves a screenshot under the writable folder, closing
+/// the window quits in order. The
 /// game's fullscreen and vsync choices are applied between frames.
 /// </summary>
 internal sealed class DesktopHost : GameHost
@@ -30,6 +31,8 @@ internal sealed class DesktopHost : GameHost
     private readonly RaylibAudioBackend? raylibAudio;
     private readonly List<string> screenshotsDue = [];
     private readonly FrameMeter meter = new();
+    private readonly FrameTimer timer;
+    private readonly FrameGraph graph;
     private volatile bool quitSignalled;
     private readonly bool vsyncAllowed;
     private bool? appliedFullscreen;
@@ -37,6 +40,8 @@ internal sealed class DesktopHost : GameHost
 
     public DesktopHost(HostOptions options, bool vsync, RenderTuning tuning) : base(options)
     {
+        timer = new FrameTimer(meter);
+        graph = new FrameGraph(timer);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsyncAllowed = vsync;
         Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
@@ -86,6 +91,7 @@ internal sealed class DesktopHost : GameHost
         Start(firstScene);
         while (!QuitRequested)
         {
+            timer.BeginFrame();
             if (Raylib.WindowShouldClose() || quitSignalled)
             {
                 RequestQuit();
@@ -110,7 +116,7 @@ internal sealed class DesktopHost : GameHost
 
     protected override void Draw()
     {
-        var started = Stopwatch.GetTimestamp();
+        timer.BeginDrawing();
         Raylib.BeginDrawing();
         worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
         if (DrawsInterface)
@@ -119,9 +125,11 @@ internal sealed class DesktopHost : GameHost
             canvasRenderer.Draw(frame);
             DrawFocus(frame);
         }
+        graph.Draw();
         SaveDueScreenshots();
-        meter.AddDrawn(Stopwatch.GetElapsedTime(started));
+        timer.BeginSwap();
         Raylib.EndDrawing();
+        timer.EndSwap();
         textures.EndFrame();
     }
 
@@ -157,6 +165,8 @@ internal sealed class DesktopHost : GameHost
     /// <summary>Read from the game's input, so a scripted key works like a real one; the screenshot is of the next frame.</summary>
     private void HandleHostKeys()
     {
+        if (Input.GetKeyDown(KeyCode.F3))
+            graph.Visible = !graph.Visible;
         if (Input.GetKeyDown(KeyCode.F11))
             Fullscreen = !Fullscreen;
         if (Input.GetKeyDown(KeyCode.F12))

@@ -1,50 +1,83 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace IronPrecinct.Desktop;
 
 /// <summary>
-/// Frames per second and milliseconds per frame over a stretch of real time, for the
-/// drawing-cost figures, and the processor time the whole process spent per frame (all threads,
-/// the software renderer's included), which holds steadier than wall time on a busy machine.
+/// The frames of a measured stretch: frames per second, the median and 99th-percentile frame
+/// time, the median of each phase, the processor time the whole process spent per frame (all
+/// threads, the software renderer's included, which holds steadier than wall time on a busy
+/// machine), and the bytes allocated per frame. Room for the frames is taken when measuring
+/// begins, so measuring allocates nothing per frame.
 /// </summary>
 internal sealed class FrameMeter
 {
+    private const int MostFrames = 1 << 16;
+
+    private float[] totals = [];
+    private float[] updates = [];
+    private float[] drawings = [];
+    private float[] swaps = [];
     private long startedAt;
+    private long allocatedAtStart;
     private TimeSpan processorAtStart;
-    private int frames;
-    private TimeSpan drawing;
 
     public bool Running { get; private set; }
 
-    public void Begin()
-    {
-        startedAt = Stopwatch.GetTimestamp();
-        processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
-        frames = 0;
-        drawing = TimeSpan.Zero;
-        Running = true;
-    }
-
-    public void AddDrawn(TimeSpan drawTime)
-    {
-        if (!Running)
-            return;
-        frames++;
-        drawing += drawTime;
-    }
-
-    public int Frames => frames;
+    public int Frames { get; private set; }
 
     public double ElapsedSeconds => Stopwatch.GetElapsedTime(startedAt).TotalSeconds;
 
+    /// <summary>Starts a stretch with room for this many frames; frames past it are counted but not timed one by one.</summary>
+    public void Begin(int expectedFrames)
+    {
+        var room = Math.Clamp(expectedFrames, 1, MostFrames);
+        totals = new float[room];
+        updates = new float[room];
+        drawings = new float[room];
+        swaps = new float[room];
+        Frames = 0;
+        processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
+        startedAt = Stopwatch.GetTimestamp();
+        Running = true;
+    }
+
+    public void Add(in FramePhases phases)
+    {
+        if (!Running)
+            return;
+        if (Frames < totals.Length)
+        {
+            totals[Frames] = phases.TotalMs;
+            updates[Frames] = phases.UpdateMs;
+            drawings[Frames] = phases.DrawingMs;
+            swaps[Frames] = phases.SwapMs;
+        }
+        Frames++;
+    }
+
+    /// <summary>Ends the stretch and describes it in one line, as the benchmark reads it.</summary>
     public string End()
     {
-        Running = false;
         var seconds = ElapsedSeconds;
-        var fps = frames / Math.Max(seconds, 1e-9);
-        var msPerFrame = seconds * 1000.0 / Math.Max(frames, 1);
-        var drawMs = drawing.TotalMilliseconds / Math.Max(frames, 1);
-        var processorMs = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / Math.Max(frames, 1);
-        return FormattableString.Invariant($"measured {frames} frames in {seconds:F1} s: {fps:F1} frames per second, {msPerFrame:F2} ms per frame ({drawMs:F2} ms of it issuing the drawing), {processorMs:F1} ms of processor time per frame");
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart;
+        Running = false;
+        var frames = Math.Max(Frames, 1);
+        var timed = Math.Min(Frames, totals.Length);
+        var processorMs = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / frames;
+        var rate = Frames / Math.Max(seconds, 1e-9);
+        var (median, worst) = (Percentile(totals, timed, 0.5), Percentile(totals, timed, 0.99));
+        var (update, drawing, swap) = (Percentile(updates, timed, 0.5), Percentile(drawings, timed, 0.5), Percentile(swaps, timed, 0.5));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"measured {Frames} frames in {seconds:F1} s: {rate:F1} frames per second, {seconds * 1000.0 / frames:F2} ms per frame, median {median:F2} ms, 99th percentile {worst:F2} ms (update {update:F2} ms, drawing {drawing:F2} ms, swap {swap:F2} ms medians), {processorMs:F1} ms of processor time per frame, {allocated / frames} bytes allocated per frame");
+    }
+
+    private static float Percentile(float[] values, int count, double share)
+    {
+        if (count == 0)
+            return 0f;
+        Array.Sort(values, 0, count);
+        return values[Math.Min(count - 1, (int)Math.Ceiling(share * count) - 1)];
     }
 }

@@ -60,9 +60,9 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                     host.RequestScreenshot(shot.Path);
                 return stepFrames > 0;
             case ScriptStep.Measure measure:
-                return Measure(() => host.Meter.ElapsedSeconds >= measure.Seconds);
+                return Measure((int)(measure.Seconds * 2000f) + 16, () => host.Meter.ElapsedSeconds >= measure.Seconds);
             case ScriptStep.MeasureFrames measure:
-                return Measure(() => host.Meter.Frames >= measure.Frames);
+                return Measure(measure.Frames, () => host.Meter.Frames >= measure.Frames);
             case ScriptStep.Sweep sweep:
                 return Sweep(sweep.Folder);
             case ScriptStep.Quit:
@@ -119,17 +119,17 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
         return false;
     }
 
-    private bool Measure(Func<bool> done)
+    private bool Measure(int expectedFrames, Func<bool> done)
     {
         if (stepFrames == 0)
         {
-            host.Meter.Begin();
+            host.Meter.Begin(expectedFrames);
             return false;
         }
         if (!done())
             return false;
         var stats = host.World3D.Stats;
-        Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes, {stats.MovingShapesDrawn} other shapes drawn, static meshes built {stats.StaticRebuilds} times");
+        Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes ({stats.StaticVerticesDrawn} corners drawn), {stats.MovingShapesDrawn} other shapes drawn, static meshes built {stats.StaticRebuilds} times");
         return true;
     }
 

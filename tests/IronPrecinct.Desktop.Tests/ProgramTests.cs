@@ -27,7 +27,7 @@ public sealed class ProgramTests
     {
         var result = DesktopRun.Run(["--scenes", "checks", "--scene", "Moon"]);
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("No scene named 'Moon' in the checks scene list: DrawingCheck, City.", result.StandardError);
+        Assert.Contains("No scene named 'Moon' in the checks scene list: DrawingCheck, City, Empty.", result.StandardError);
     }
 
     [Theory]

@@ -47,4 +47,8 @@ public sealed class Camera : Behaviour
     private (Vector3 Forward, Vector3 Right, Vector3 Up, float TanHalf) Basis() =>
         (Vector3.Normalize(transform.forward), Vector3.Normalize(transform.right), Vector3.Normalize(transform.up),
             MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f));
+
+    protected override void OnEnable() => RenderWorld.Current.Cameras.Add(this);
+
+    protected override void OnDisable() => RenderWorld.Current.Cameras.Remove(this);
 }

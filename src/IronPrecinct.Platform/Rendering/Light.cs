@@ -5,4 +5,8 @@ public sealed class Light : Behaviour
 {
     public Color color = Color.white;
     public float intensity = 1f;
+
+    protected override void OnEnable() => RenderWorld.Current.Lights.Add(this);
+
+    protected override void OnDisable() => RenderWorld.Current.Lights.Remove(this);
 }

@@ -20,13 +20,24 @@ public sealed class Material : ICopiedWithObject
         set => SetTexture("_MainTex", value);
     }
 
+    /// <summary>Goes up each time a colour or picture is set, so whoever drew the material knows to look again.</summary>
+    public int Version { get; private set; }
+
     public Color GetColor(string property) => colors.TryGetValue(property, out var value) ? value : Color.black;
 
-    public void SetColor(string property, Color value) => colors[property] = value;
+    public void SetColor(string property, Color value)
+    {
+        colors[property] = value;
+        Version++;
+    }
 
     public Texture2D? GetTexture(string property) => textures.TryGetValue(property, out var value) ? value : null;
 
-    public void SetTexture(string property, Texture2D? value) => textures[property] = value;
+    public void SetTexture(string property, Texture2D? value)
+    {
+        textures[property] = value;
+        Version++;
+    }
 
     public bool HasProperty(string property) => colors.ContainsKey(property) || textures.ContainsKey(property);
 

@@ -10,4 +10,8 @@ public sealed class MeshRenderer : Behaviour
     public bool isStatic;
 
     public bool castShadows = true;
+
+    protected override void OnEnable() => RenderWorld.Current.Renderers.Add(this);
+
+    protected override void OnDisable() => RenderWorld.Current.Renderers.Remove(this);
 }

@@ -22,4 +22,8 @@ public sealed class ParticleBurst : Behaviour
         if (playOnAwake)
             Play();
     }
+
+    protected override void OnEnable() => RenderWorld.Current.Bursts.Add(this);
+
+    protected override void OnDisable() => RenderWorld.Current.Bursts.Remove(this);
 }

@@ -8,4 +8,8 @@ public sealed class RenderSettings : Behaviour
     public Color fogColor = new(0.6f, 0.65f, 0.7f);
     public float fogStart = 40f;
     public float fogEnd = 160f;
+
+    protected override void OnEnable() => RenderWorld.Current.Settings.Add(this);
+
+    protected override void OnDisable() => RenderWorld.Current.Settings.Remove(this);
 }

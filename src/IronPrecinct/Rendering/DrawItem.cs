@@ -29,7 +29,7 @@ internal readonly record struct DrawItem(PrimitiveGeometry Geometry, Matrix4x4 W
     {
         var surface = new Vector3(Color.R, Color.G, Color.B) / 255f;
         var lit = Vector3.Clamp((surface * lighting.LightFor(normal)) + Emission, Vector3.Zero, Vector3.One) * 255f;
-        return new Color((byte)lit.X, (byte)lit.Y, (byte)lit.Z, Color.A);
+        return new Color((byte)MathF.Round(lit.X), (byte)MathF.Round(lit.Y), (byte)MathF.Round(lit.Z), Color.A);
     }
 
     /// <summary>Normals stay perpendicular to surfaces under uneven scale.</summary>

@@ -10,11 +10,12 @@ namespace IronPrecinct.Desktop.Rendering;
 /// so the shader needs no model matrix. "unlit" takes the vertex colour as it is (particles,
 /// glowing parts whose light the host works out itself). The plain variant samples no picture:
 /// on a software renderer a texture lookup per pixel is a large part of the cost, and most
-/// shapes have no picture.
+/// shapes have no picture. The lit-ahead variant is for meshes whose corners carry their
+/// finished colour: it reads no normal and works out no light.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
-    private const string VertexCode = """
+    private const string LitVertexCode = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -34,6 +35,24 @@ internal sealed class LightingShader : IDisposable
             vec3 light = mix(ambientColor + lightColor * facing, vec3(1.0), unlit);
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
             fragTexCoord = vertexTexCoord;
+            fragPosition = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PrelitVertexTemplate = """
+        #version 330
+        in vec3 vertexPosition;
+        PICTURE_INPUT
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragPosition;
+        void main()
+        {
+            fragColor = vertexColor;
+            PICTURE_COPY
             fragPosition = vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -67,11 +86,17 @@ internal sealed class LightingShader : IDisposable
     private readonly int fogColorLocation;
     private readonly int fogRangeLocation;
     private readonly int fogOnLocation;
+    private readonly int mvpLocation;
 
-    public LightingShader(bool textured)
+    public LightingShader(bool textured, bool prelit = false)
     {
         var fragmentCode = FragmentTemplate.Replace("PICTURE", textured ? "texture(texture0, fragTexCoord) *" : "", StringComparison.Ordinal);
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, fragmentCode);
+        var vertexCode = prelit
+            ? PrelitVertexTemplate
+                .Replace("PICTURE_INPUT", textured ? "in vec2 vertexTexCoord;" : "", StringComparison.Ordinal)
+                .Replace("PICTURE_COPY", textured ? "fragTexCoord = vertexTexCoord;" : "fragTexCoord = vec2(0.0);", StringComparison.Ordinal)
+            : LitVertexCode;
+        Shader = Raylib.LoadShaderFromMemory(vertexCode, fragmentCode);
         lightDirectionLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorLocation = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColorLocation = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -80,6 +105,7 @@ internal sealed class LightingShader : IDisposable
         fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
         fogOnLocation = Raylib.GetShaderLocation(Shader, "fogOn");
+        mvpLocation = Raylib.GetShaderLocation(Shader, "mvp");
     }
 
     public Shader Shader { get; }
@@ -98,6 +124,13 @@ internal sealed class LightingShader : IDisposable
 
     /// <summary>Call with the batch flushed: uniforms apply to what is drawn next.</summary>
     public void SetUnlit(bool value) => Raylib.SetShaderValue(Shader, unlitLocation, value ? 1f : 0f, ShaderUniformDataType.Float);
+
+    /// <summary>Puts the shader in use for meshes drawn outside Raylib's batch, placed by this view and projection.</summary>
+    public void Begin(in Matrix4x4 mvp)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(mvpLocation, mvp);
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -1,104 +1,162 @@
 using System.Numerics;
+using IronPrecinct.Platform;
 using Raylib_cs;
 using GameLog = IronPrecinct.Platform.GameLog;
+using Material = IronPrecinct.Platform.Material;
 
 namespace IronPrecinct.Desktop.Rendering;
 
 /// <summary>
-/// What does not move, merged into a few large meshes (one per ground cell and picture) that
-/// are built once and drawn with one call each. A fingerprint of every static shape (which,
-/// where, what colour) is checked each frame; when it changes (a scene loads, a door is
-/// hidden, a building is recoloured) the meshes are rebuilt. Glowing shapes go into meshes of
-/// their own with their light worked out at build time, drawn with the shader's unlit switch;
-/// the scene's light is part of the fingerprint, so they follow it.
+/// What does not move, merged into meshes by patch of ground and picture, built once and drawn
+/// with one call each: only the patches in view and nearer than the fog's end, nearest first so
+/// hidden pixels are not shaded, the huge shapes last. Each frame the static renderers are
+/// checked against what was built (which, in what order, material and shape), which costs a
+/// few field reads each; their placements, which static shapes promise to keep, are checked a
+/// slice a frame. Any change, or a change of the scene's light, rebuilds the meshes.
 /// </summary>
-internal sealed class StaticWorld(GameLog log) : IDisposable
+internal sealed class StaticWorld : IDisposable
 {
     private const float CellSize = 64f;
+    private const int PlacementsCheckedPerFrame = 64;
 
-    // Rebuilt this many frames running, the "static" shapes are moving: worth telling whoever built them.
-    private const int RebuildsRunningWorthAWarning = 30;
-
-    private readonly List<Chunk> chunks = [];
-    private int fingerprint;
-    private int rebuildsRunning;
+    private readonly List<MergedChunk> chunks = [];
+    private readonly List<Built> built = [];
+    private readonly List<MergedChunk> visible = [];
+    private readonly Comparison<MergedChunk> nearestFirst;
+    private readonly GameLog log;
+    private SceneLighting builtLighting;
+    private Vector3 viewer;
+    private int nextPlacementCheck;
     private bool warnedAboutMoving;
+
+    public StaticWorld(GameLog log)
+    {
+        this.log = log;
+        nearestFirst = CompareNearest;
+    }
 
     public int ChunkCount => chunks.Count;
 
     public int Rebuilds { get; private set; }
 
-    public void Sync(IReadOnlyList<DrawItem> items, in SceneLighting lighting)
-    {
-        var next = Fingerprint(items, lighting);
-        if (next == fingerprint && (chunks.Count > 0 || items.Count == 0))
-        {
-            rebuildsRunning = 0;
-            return;
-        }
-        fingerprint = next;
-        Rebuild(items, lighting);
-        if (++rebuildsRunning < RebuildsRunningWorthAWarning || warnedAboutMoving)
-            return;
-        warnedAboutMoving = true;
-        log.Warning("Shapes marked static change every frame, so their merged meshes are rebuilt every frame: clear isStatic on moving parts.");
-    }
+    /// <summary>Corners in the meshes drawn last frame.</summary>
+    public int VerticesDrawn { get; private set; }
+
+    public int ShapeCount => built.Count;
 
     /// <summary>
-    /// The lit meshes, or the self-lit ones (with the shader's unlit switch on), nearest first so
-    /// hidden pixels are not shaded; huge shapes (the ground, a road) last, as they lie behind
-    /// most of what stands on them.
+    /// Takes the static, opaque renderers out of <paramref name="renderers"/> (the others go to
+    /// <paramref name="others"/>) and rebuilds the meshes if they changed.
     /// </summary>
-    public void Draw(in Frustum frustum, Vector3 viewer, Material plain, Material textured, bool selfLit)
+    public void Sync(IReadOnlyList<MeshRenderer> renderers, List<MeshRenderer> others, in SceneLighting lighting, Func<MeshRenderer, DrawItem> toItem)
     {
-        var visible = new List<Chunk>();
+        var same = lighting == builtLighting;
+        var next = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.isStatic)
+            {
+                others.Add(renderer);
+                continue;
+            }
+            if (next < built.Count && built[next].Renderer == renderer)
+            {
+                same &= built[next].StillMatches();
+                next++;
+                continue;
+            }
+            if (renderer.material.color.a < 1f)
+            {
+                others.Add(renderer);
+                continue;
+            }
+            same = false;
+            next++;
+        }
+        same &= next == built.Count && PlacementsKept();
+        if (same)
+            return;
+        Rebuild(renderers, lighting, toItem);
+    }
+
+    public void Draw(in Frustum frustum, in CameraView view, in SceneLighting lighting, bool cull, LightingShader plain, LightingShader textured)
+    {
+        visible.Clear();
+        var reach = lighting.Fog ? MathF.Min(lighting.FogEnd, view.Far) : view.Far;
         foreach (var chunk in chunks)
         {
-            if (chunk.SelfLit == selfLit && frustum.SeesBox(chunk.Min, chunk.Max))
+            if (!cull || (frustum.SeesBox(chunk.Min, chunk.Max) && chunk.DistanceTo(view.Position) <= reach))
                 visible.Add(chunk);
         }
-        visible.Sort((a, b) => a.Huge != b.Huge ? a.Huge.CompareTo(b.Huge) : a.DistanceTo(viewer).CompareTo(b.DistanceTo(viewer)));
+        viewer = view.Position;
+        visible.Sort(nearestFirst);
+        VerticesDrawn = 0;
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        plain.Begin(mvp);
+        foreach (var chunk in visible)
+        {
+            if (chunk.Texture is not null)
+                continue;
+            chunk.Mesh.Draw();
+            VerticesDrawn += chunk.Vertices;
+        }
+        textured.Begin(mvp);
         foreach (var chunk in visible)
         {
             if (chunk.Texture is not { } picture)
-            {
-                Raylib.DrawMesh(chunk.Mesh, plain, Matrix4x4.Identity);
                 continue;
-            }
-            unsafe
-            {
-                textured.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
-            }
-            Raylib.DrawMesh(chunk.Mesh, textured, Matrix4x4.Identity);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(picture.Id);
+            chunk.Mesh.Draw();
+            VerticesDrawn += chunk.Vertices;
         }
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     public void Dispose() => Clear();
 
-    private static int Fingerprint(IReadOnlyList<DrawItem> items, in SceneLighting lighting)
+    private int CompareNearest(MergedChunk a, MergedChunk b) =>
+        a.Huge != b.Huge ? a.Huge.CompareTo(b.Huge) : a.DistanceTo(viewer).CompareTo(b.DistanceTo(viewer));
+
+    /// <summary>A slice of the static shapes' placements against what was built; static shapes that move are worth a warning.</summary>
+    private bool PlacementsKept()
     {
-        var hash = new HashCode();
-        hash.Add(items.Count);
-        if (items.Any(item => item.IsEmissive))
-            hash.Add(lighting);
-        foreach (var item in items)
+        if (built.Count == 0)
+            return true;
+        for (var i = 0; i < Math.Min(PlacementsCheckedPerFrame, built.Count); i++)
         {
-            hash.Add(item.Geometry);
-            hash.Add(item.World);
-            hash.Add(item.Color);
-            hash.Add(item.Texture?.Id ?? 0);
-            hash.Add(item.Emission);
+            nextPlacementCheck = (nextPlacementCheck + 1) % built.Count;
+            var entry = built[nextPlacementCheck];
+            if (entry.Renderer.transform.localToWorldMatrix == entry.World)
+                continue;
+            if (!warnedAboutMoving)
+                log.Warning($"The static shape '{entry.Renderer.gameObject.name}' moved, so the merged meshes are rebuilt: clear isStatic on moving parts.");
+            warnedAboutMoving = true;
+            return false;
         }
-        return hash.ToHashCode();
+        return true;
     }
 
-    private void Rebuild(IReadOnlyList<DrawItem> items, SceneLighting lighting)
+    private void Rebuild(IReadOnlyList<MeshRenderer> renderers, SceneLighting lighting, Func<MeshRenderer, DrawItem> toItem)
     {
         Clear();
         Rebuilds++;
-        var groups = items.GroupBy(item => (Cell(item.Centre.X), Cell(item.Centre.Z), item.Texture?.Id ?? 0, item.IsEmissive, Huge: item.Radius > CellSize));
+        builtLighting = lighting;
+        var items = new List<DrawItem>();
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.isStatic || renderer.material.color.a < 1f)
+                continue;
+            var item = toItem(renderer);
+            built.Add(new Built(renderer, renderer.material, renderer.material.Version, renderer.primitive, renderer.transform.localToWorldMatrix));
+            items.Add(item);
+        }
+        var hidden = new HiddenFaces(items);
+        var groups = Enumerable.Range(0, items.Count).GroupBy(i => (Cell(items[i].Centre.X), Cell(items[i].Centre.Z), items[i].Texture?.Id ?? 0, Huge: items[i].Radius > CellSize));
         foreach (var group in groups)
-            chunks.AddRange(Chunk.BuildAll([.. group], group.Key.IsEmissive ? lighting : null, group.Key.Huge));
+            chunks.AddRange(MergedChunk.BuildAll(items, group, hidden, lighting, group.Key.Huge));
     }
 
     private static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
@@ -106,84 +164,15 @@ internal sealed class StaticWorld(GameLog log) : IDisposable
     private void Clear()
     {
         foreach (var chunk in chunks)
-            Raylib.UnloadMesh(chunk.Mesh);
+            chunk.Dispose();
         chunks.Clear();
+        built.Clear();
     }
 
-    private sealed record Chunk(Mesh Mesh, Texture2D? Texture, bool SelfLit, bool Huge, Vector3 Min, Vector3 Max)
+    /// <summary>What a merged shape was built from.</summary>
+    private readonly record struct Built(MeshRenderer Renderer, Material Material, int MaterialVersion, PrimitiveType Primitive, Matrix4x4 World)
     {
-        // Indices are 16-bit, so a mesh holds at most this many corners.
-        public const int MostVertices = 65532;
-
-        public float DistanceTo(Vector3 point) => Vector3.Distance(Vector3.Clamp(point, Min, Max), point);
-
-        /// <summary>Splits the shapes into meshes small enough for 16-bit indices.</summary>
-        public static IEnumerable<Chunk> BuildAll(DrawItem[] items, SceneLighting? selfLit, bool huge)
-        {
-            var batch = new List<DrawItem>();
-            var vertices = 0;
-            foreach (var item in items)
-            {
-                if (vertices + item.Geometry.VertexCount > MostVertices && batch.Count > 0)
-                {
-                    yield return Build(batch, selfLit, huge);
-                    batch.Clear();
-                    vertices = 0;
-                }
-                batch.Add(item);
-                vertices += item.Geometry.VertexCount;
-            }
-            if (batch.Count > 0)
-                yield return Build(batch, selfLit, huge);
-        }
-
-        /// <summary>Four corners and six indices per quad, as the batch draws them, so a corner is shaded once.</summary>
-        private static unsafe Chunk Build(List<DrawItem> items, SceneLighting? selfLit, bool huge)
-        {
-            var vertexCount = items.Sum(item => item.Geometry.VertexCount);
-            var mesh = new Mesh(vertexCount, vertexCount / 2);
-            mesh.AllocVertices();
-            mesh.AllocNormals();
-            mesh.AllocTexCoords();
-            mesh.AllocColors();
-            mesh.AllocIndices();
-            var written = 0;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            foreach (var item in items)
-                written = Append(ref mesh, item, selfLit, written, ref min, ref max);
-            Raylib.UploadMesh(ref mesh, false);
-            return new Chunk(mesh, items[0].Texture, selfLit is not null, huge, min, max);
-        }
-
-        private static unsafe int Append(ref Mesh mesh, in DrawItem item, SceneLighting? selfLit, int at, ref Vector3 min, ref Vector3 max)
-        {
-            ReadOnlySpan<int> order = item.Mirrored ? [0, 2, 1, 0, 3, 2] : [0, 1, 2, 0, 2, 3];
-            var geometry = item.Geometry;
-            var normalMatrix = item.NormalMatrix;
-            var positions = (Vector3*)mesh.Vertices;
-            var normals = (Vector3*)mesh.Normals;
-            var uvs = (Vector2*)mesh.TexCoords;
-            var colors = (Color*)mesh.Colors;
-            var indices = mesh.Indices;
-            for (var index = 0; index < geometry.VertexCount; index++)
-            {
-                var position = Vector3.Transform(geometry.Positions[index], item.World);
-                var normal = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[index], normalMatrix));
-                positions[at + index] = position;
-                normals[at + index] = normal;
-                uvs[at + index] = geometry.Uvs[index];
-                colors[at + index] = selfLit is { } lighting ? item.LitColor(normal, lighting) : item.Color;
-                min = Vector3.Min(min, position);
-                max = Vector3.Max(max, position);
-            }
-            for (var quad = 0; quad < geometry.VertexCount; quad += 4)
-            {
-                var firstIndex = (at + quad) / 4 * 6;
-                for (var k = 0; k < 6; k++)
-                    indices[firstIndex + k] = (ushort)(at + quad + order[k]);
-            }
-            return at + geometry.VertexCount;
-        }
+        public bool StillMatches() =>
+            Renderer.material == Material && Material.Version == MaterialVersion && Renderer.primitive == Primitive;
     }
 }

@@ -1,17 +1,17 @@
 using System.Numerics;
 using IronPrecinct.Platform;
 using Raylib_cs;
-using Camera = IronPrecinct.Platform.Camera;
-using Material = Raylib_cs.Material;
 
 namespace IronPrecinct.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's shapes from its camera. Static shapes go into merged meshes, moving ones
-/// through the batch, glowing ones and particles with light worked out here, see-through ones
-/// last and far to near. Shapes the camera cannot see, or that would cover less than a pixel,
-/// are skipped. The game's axes (+Z forward) are mirrored into OpenGL's (+Z backward) by the
-/// view, so the shapes keep their coordinates and the cull face is swapped.
+/// Draws the scene's shapes from its camera. Static shapes go into merged meshes lit ahead,
+/// moving ones through the batch, glowing ones and particles with light worked out here,
+/// see-through ones last and far to near. Shapes the camera cannot see, or that would cover
+/// less than a pixel, are skipped. The game's axes (+Z forward) are mirrored into OpenGL's (+Z
+/// backward) by the view, so the shapes keep their coordinates and the cull face is swapped.
+/// Nothing is searched for or allocated in a steady frame: the engine keeps the lists of what
+/// is enabled, and every list here is kept between frames.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -21,26 +21,27 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly LightingShader plainShader = new(textured: false);
     private readonly LightingShader texturedShader = new(textured: true);
+    private readonly LightingShader prelitShader = new(textured: false, prelit: true);
+    private readonly LightingShader prelitTexturedShader = new(textured: true, prelit: true);
     private readonly TextureCache textures;
     private readonly RenderTuning tuning;
     private readonly StaticWorld staticWorld;
-    private readonly List<DrawItem> statics = [];
+    private readonly List<MeshRenderer> others = [];
     private readonly List<DrawItem> moving = [];
     private readonly List<DrawItem> glowing = [];
     private readonly List<DrawItem> translucent = [];
     private readonly WorldMatrices matrices = new();
-    private Material plainMaterial;
-    private Material texturedMaterial;
+    private readonly Func<MeshRenderer, DrawItem> toItem;
+    private readonly Comparison<DrawItem> farthestFirst;
+    private Vector3 viewer;
 
     public WorldRenderer(TextureCache textures, RenderTuning tuning, GameLog log)
     {
         staticWorld = new StaticWorld(log);
         this.textures = textures;
         this.tuning = tuning;
-        plainMaterial = Raylib.LoadMaterialDefault();
-        plainMaterial.Shader = plainShader.Shader;
-        texturedMaterial = Raylib.LoadMaterialDefault();
-        texturedMaterial.Shader = texturedShader.Shader;
+        toItem = ToItem;
+        farthestFirst = (a, b) => Vector3.DistanceSquared(b.Centre, viewer).CompareTo(Vector3.DistanceSquared(a.Centre, viewer));
     }
 
     /// <summary>What the last frame drew, for measuring.</summary>
@@ -49,7 +50,8 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Clears to the camera's background and draws the world; without a camera the screen stays black.</summary>
     public void Draw(float now, int width, int height)
     {
-        var camera = CameraView.Choose(GameObject.FindObjectsOfType<Camera>());
+        var scene = RenderWorld.Current;
+        var camera = CameraView.Choose(scene.Cameras.Items);
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -58,10 +60,15 @@ internal sealed class WorldRenderer : IDisposable
         }
         var view = CameraView.From(camera, width / (float)Math.Max(1, height));
         Raylib.ClearBackground(Colors.ToRaylib(view.Background with { a = 1f }));
-        var lighting = SceneLighting.From(FirstActive(GameObject.FindObjectsOfType<Light>()), FirstActive(GameObject.FindObjectsOfType<RenderSettings>()));
+        var lighting = SceneLighting.From(FirstActive(scene.Lights.Items), FirstActive(scene.Settings.Items));
         var frustum = Frustum.For(view);
-        Sort(GameObject.FindObjectsOfType<MeshRenderer>(), view, frustum);
-        staticWorld.Sync(statics, lighting);
+        matrices.BeginFrame();
+        others.Clear();
+        if (tuning.MergeStatic)
+            staticWorld.Sync(scene.Renderers.Items, others, lighting, toItem);
+        else
+            others.AddRange(scene.Renderers.Items);
+        Sort(view, frustum);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(ToRaylib(view));
@@ -69,25 +76,24 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         plainShader.SetScene(lighting, view.Position);
         texturedShader.SetScene(lighting, view.Position);
-        staticWorld.Draw(frustum, view.Position, plainMaterial, texturedMaterial, selfLit: false);
+        prelitShader.SetScene(lighting, view.Position);
+        prelitTexturedShader.SetScene(lighting, view.Position);
+        if (tuning.MergeStatic)
+            staticWorld.Draw(frustum, view, lighting, tuning.Cull, prelitShader, prelitTexturedShader);
         DrawMoving();
         SetUnlit(true);
-        staticWorld.Draw(frustum, view.Position, plainMaterial, texturedMaterial, selfLit: true);
         Raylib.BeginShaderMode(texturedShader.Shader);
         foreach (var item in glowing)
             BatchEmitter.EmitSelfLit(item, lighting);
-        foreach (var burst in GameObject.FindObjectsOfType<ParticleBurst>())
-        {
-            if (burst.isActiveAndEnabled)
-                ParticleDrawer.Draw(burst, now, lighting, frustum);
-        }
+        foreach (var burst in scene.Bursts.Items)
+            ParticleDrawer.Draw(burst, now, lighting, frustum);
         Rlgl.DrawRenderBatchActive();
         SetUnlit(false);
         DrawTranslucent(view);
         Raylib.EndShaderMode();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
-        Stats = new RenderStats(statics.Count, staticWorld.ChunkCount, moving.Count + glowing.Count + translucent.Count, staticWorld.Rebuilds);
+        Stats = new RenderStats(staticWorld.ShapeCount, staticWorld.ChunkCount, staticWorld.VerticesDrawn, moving.Count + glowing.Count + translucent.Count, staticWorld.Rebuilds);
     }
 
     public void Dispose()
@@ -95,30 +101,18 @@ internal sealed class WorldRenderer : IDisposable
         staticWorld.Dispose();
         plainShader.Dispose();
         texturedShader.Dispose();
-        unsafe
-        {
-            Raylib.MemFree(plainMaterial.Maps);
-            Raylib.MemFree(texturedMaterial.Maps);
-        }
+        prelitShader.Dispose();
+        prelitTexturedShader.Dispose();
     }
 
-    private void Sort(MeshRenderer[] renderers, in CameraView view, in Frustum frustum)
+    private void Sort(in CameraView view, in Frustum frustum)
     {
-        statics.Clear();
         moving.Clear();
         glowing.Clear();
         translucent.Clear();
-        matrices.BeginFrame();
-        foreach (var renderer in renderers)
+        foreach (var renderer in others)
         {
-            if (!renderer.isActiveAndEnabled)
-                continue;
             var item = ToItem(renderer);
-            if (tuning.MergeStatic && renderer.isStatic && !item.IsTranslucent)
-            {
-                statics.Add(item);
-                continue;
-            }
             var radius = item.Radius;
             var distance = Vector3.Distance(item.Centre, view.Position);
             if (tuning.Cull && (!frustum.SeesSphere(item.Centre, radius) || radius < distance * SmallestVisibleRatio))
@@ -166,11 +160,12 @@ internal sealed class WorldRenderer : IDisposable
             Colors.ToRaylib(surface.color), picture, emission);
     }
 
-    private void DrawTranslucent(CameraView view)
+    private void DrawTranslucent(in CameraView view)
     {
         if (translucent.Count == 0)
             return;
-        translucent.Sort((a, b) => Vector3.DistanceSquared(b.Centre, view.Position).CompareTo(Vector3.DistanceSquared(a.Centre, view.Position)));
+        viewer = view.Position;
+        translucent.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
         foreach (var item in translucent)
             BatchEmitter.Emit(item);
@@ -178,7 +173,15 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private static T? FirstActive<T>(T[] found) where T : Behaviour => found.FirstOrDefault(b => b.isActiveAndEnabled);
+    private static T? FirstActive<T>(IReadOnlyList<T> found) where T : Behaviour
+    {
+        for (var i = 0; i < found.Count; i++)
+        {
+            if (found[i].isActiveAndEnabled)
+                return found[i];
+        }
+        return null;
+    }
 
     private static Camera3D ToRaylib(in CameraView view)
     {
@@ -187,4 +190,4 @@ internal sealed class WorldRenderer : IDisposable
     }
 }
 
-internal readonly record struct RenderStats(int StaticShapes, int StaticMeshes, int MovingShapesDrawn, int StaticRebuilds);
+internal readonly record struct RenderStats(int StaticShapes, int StaticMeshes, int StaticVerticesDrawn, int MovingShapesDrawn, int StaticRebuilds);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace IronPrecinct.Desktop.Rendering;
+
+/// <summary>One corner of a merged mesh: where it is, its finished colour, its picture coordinate.</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal struct MergedVertex(Vector3 position, Color color, Vector2 uv)
+{
+    public Vector3 Position = position;
+    public Color Color = color;
+    public Vector2 Uv = uv;
+}
+
+/// <summary>
+/// Corners and triangles uploaded once into a vertex array of their own, drawn with one call.
+/// The attribute slots are the ones Raylib binds the shaders' inputs to (position 0, picture
+/// coordinate 1, colour 3). The copies in main memory are dropped after the upload.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const int PositionSlot = 0;
+    private const int UvSlot = 1;
+    private const int ColorSlot = 3;
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private readonly uint vertexArray;
+    private readonly uint vertexBuffer;
+    private readonly uint indexBuffer;
+    private readonly int indexCount;
+
+    public GpuMesh(ReadOnlySpan<MergedVertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        indexCount = indices.Length;
+        vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vertexArray);
+        fixed (MergedVertex* data = vertices)
+            vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(MergedVertex), false);
+        var stride = sizeof(MergedVertex);
+        Rlgl.SetVertexAttribute(PositionSlot, 3, GlFloat, false, stride, 0);
+        Rlgl.EnableVertexAttribute(PositionSlot);
+        Rlgl.SetVertexAttribute(ColorSlot, 4, GlUnsignedByte, true, stride, 12);
+        Rlgl.EnableVertexAttribute(ColorSlot);
+        Rlgl.SetVertexAttribute(UvSlot, 2, GlFloat, false, stride, 16);
+        Rlgl.EnableVertexAttribute(UvSlot);
+        fixed (ushort* data = indices)
+            indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>With the shader already in use and its uniforms set.</summary>
+    public void Draw()
+    {
+        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        Rlgl.DisableVertexArray();
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexBuffer(vertexBuffer);
+        Rlgl.UnloadVertexBuffer(indexBuffer);
+        Rlgl.UnloadVertexArray(vertexArray);
+    }
+}
