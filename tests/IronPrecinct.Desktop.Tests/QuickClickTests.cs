@@ -1,6 +1,10 @@
 namespace IronPrecinct.Desktop.Tests;
 
-/// <summary>A click whose press and release reach the window together, as a touchpad tap does, still clicks.</summary>
+/// <summary>
+/// A click whose press and release reach the window together, as a touchpad tap does, still
+/// clicks. The click moves the display's one real pointer, so these run while no other window is open.
+/// </summary>
+[Collection(WindowSystemCollection.Name)]
 public sealed class QuickClickTests
 {
     [SkippableFact]

@@ -1,0 +1,8 @@
+namespace IronPrecinct.Desktop.Tests;
+
+/// <summary>Tests that move the display's real pointer run alone, after the windows of the others have closed.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowSystemCollection
+{
+    public const string Name = "Window system";
+}
