@@ -43,7 +43,43 @@ public static class CatalogueCheck
             }
             foreach (var name in integers.Where(n => entry[n] is not int))
                 problems.Add(key + " has no integer \"" + name + "\"");
+            CheckUpgrades(key, entry, problems);
         }
+    }
+
+    // An upgrade is sold for its coin price, so a missing or unreadable one is refused, never charged as 0.
+    private static void CheckUpgrades(string key, Hashtable entry, List<string> problems)
+    {
+        if (!entry.ContainsKey("Upgrades"))
+            return;
+        if (entry["Upgrades"] is not Hashtable groups)
+        {
+            problems.Add(key + " has \"Upgrades\" that are not a dict");
+            return;
+        }
+        foreach (DictionaryEntry group in groups)
+        {
+            if (group.Value is not ArrayList upgrades)
+            {
+                problems.Add("upgrade group " + group.Key + " of " + key + " is not an array");
+                continue;
+            }
+            foreach (var upgrade in upgrades)
+                CheckUpgrade(key + " " + group.Key, upgrade, problems);
+        }
+    }
+
+    private static void CheckUpgrade(string owner, object? value, List<string> problems)
+    {
+        if (value is not Hashtable upgrade || upgrade["uniqueName"] is not string uniqueName || uniqueName.Length == 0)
+        {
+            problems.Add("an upgrade of " + owner + " has no \"uniqueName\" text");
+            return;
+        }
+        if (upgrade["priceMoney"] is not string price || !int.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            problems.Add("upgrade " + uniqueName + " of " + owner + " has no whole number text \"priceMoney\"");
+        if (upgrade["stats"] is not Hashtable)
+            problems.Add("upgrade " + uniqueName + " of " + owner + " has no \"stats\" dict");
     }
 
     private static void CheckLevels(Hashtable catalogue, List<string> problems)

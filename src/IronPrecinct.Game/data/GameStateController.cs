@@ -25,14 +25,43 @@ public sealed class GameStateController(GameStateFile file)
 
     public void assignStateModel(Hashtable inputHash) => stateModel.initWithDic(inputHash);
 
-    public int getCurrentCoins() => ReadInteger(GameStateKeys.Money);
+    /// <summary>The balance; a negative one (a damaged file) is logged and reads as 0, which the next save writes.</summary>
+    public int getCurrentCoins()
+    {
+        var coins = ReadInteger(GameStateKeys.Money);
+        if (coins >= 0)
+            return coins;
+        Debug.LogWarning("The game state's balance is " + coins + "; it is read as 0.");
+        Table![GameStateKeys.Money] = 0;
+        return 0;
+    }
 
     public void addToCoins(int addition)
     {
         CoinsChanging?.Invoke(addition);
         if (!IsLoaded())
             return;
-        Table[GameStateKeys.Money] = getCurrentCoins() + addition;
+        Table[GameStateKeys.Money] = CoinSum(getCurrentCoins(), addition);
+        saveGameState();
+    }
+
+    /// <summary>
+    /// Charges an upgrade's price and records it under the item in <paramref name="upgradedKey"/>
+    /// ("upgradedCars" or "upgradedRobots") as "1", in one write: the file never holds one without the other.
+    /// </summary>
+    public void buyUpgrade(string upgradedKey, string itemKey, string upgradeKey, int price)
+    {
+        CoinsChanging?.Invoke(-price);
+        if (!IsLoaded())
+            return;
+        var upgraded = SubTable(upgradedKey);
+        if (upgraded[itemKey] is not Hashtable item)
+        {
+            item = [];
+            upgraded[itemKey] = item;
+        }
+        item[upgradeKey] = "1";
+        Table[GameStateKeys.Money] = CoinSum(getCurrentCoins(), -price);
         saveGameState();
     }
 
@@ -116,6 +145,9 @@ public sealed class GameStateController(GameStateFile file)
         Debug.LogError("The game state is not loaded yet; the change is not made.");
         return false;
     }
+
+    // Balances never wrap: a sum past the largest integer stays at it.
+    private static int CoinSum(int balance, int addition) => (int)Math.Clamp((long)balance + addition, int.MinValue, int.MaxValue);
 
     private int ReadInteger(string key)
     {

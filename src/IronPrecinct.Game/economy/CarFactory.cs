@@ -10,5 +10,8 @@ public sealed class CarFactory(GameStateController state, EventReport report) : 
 
     public CarModelController? getNextLockedCar() => NextLocked();
 
+    /// <summary>The equipped car as the player has it, bought upgrades included; all 0 when nothing is equipped.</summary>
+    public CarSpecs EquippedSpecs() => Equipped(s => s.getEquippedCarKey(false))?.getEffectiveSpecs() ?? default;
+
     protected override void ReportPurchase(string key) => report("Buy", "Car Purchse", key);
 }

@@ -19,5 +19,23 @@ public abstract class CatalogueItemController<TModel, TSpecs>(GameStateControlle
         return carSpecs;
     }
 
+    /// <summary>
+    /// The item as the player has it: the entry's values with every bought upgrade's changes
+    /// added. The garage's dials and the mission's driven car and robot read these.
+    /// </summary>
+    public TSpecs getEffectiveSpecs()
+    {
+        var specs = ReadSpecs();
+        foreach (var upgrade in Upgrades.Where(isUpgradeBought))
+        {
+            foreach (var (stat, change) in upgrade.upgradeValues)
+                specs = WithChange(specs, stat, change);
+        }
+        return specs;
+    }
+
     protected abstract TSpecs ReadSpecs();
+
+    /// <summary>The values with one upgrade change to the value named in the catalogue; an unknown name changes nothing.</summary>
+    protected abstract TSpecs WithChange(TSpecs specs, string stat, float change);
 }

@@ -43,6 +43,9 @@ public abstract class CatalogueItemFactory<TController>(GameStateController stat
         item.Purchase();
     }
 
+    /// <summary>The controller of the item the game state names as equipped, or null when it names none of the catalogue.</summary>
+    protected TController? Equipped(Func<GameStateController, string> equippedKey) => getCarModelControllerForKey(equippedKey(state));
+
     protected virtual void ReportPurchase(string key)
     {
     }

@@ -8,4 +8,7 @@ public sealed class RobotFactory(GameStateController state) : CatalogueItemFacto
     public string? isThereARobotThatCanBeBought(bool returnKey) => FirstAffordable(returnKey);
 
     public RobotModelController? getNextLockedRobot() => NextLocked();
+
+    /// <summary>The equipped robot as the player has it, bought upgrades included; all 0 when nothing is equipped.</summary>
+    public RobotSpecs EquippedSpecs() => Equipped(s => s.getEquippedRobotKey(false))?.getEffectiveSpecs() ?? default;
 }

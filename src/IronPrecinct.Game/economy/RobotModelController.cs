@@ -2,9 +2,11 @@ using IronPrecinct.Game.Data;
 
 namespace IronPrecinct.Game.Economy;
 
-/// <summary>Answers for one catalogue robot: price, ownership, dial values, purchase.</summary>
+/// <summary>Answers for one catalogue robot: price, ownership, dial values, purchase, upgrades.</summary>
 public sealed class RobotModelController(GameStateController state) : CatalogueItemController<RobotModel, RobotSpecs>(state)
 {
+    protected override string UpgradedKey => GameStateKeys.UpgradedRobots;
+
     public void buyThisRobot() => Purchase();
 
     protected override RobotSpecs ReadSpecs() => new()
@@ -14,4 +16,24 @@ public sealed class RobotModelController(GameStateController state) : CatalogueI
         fireRate = Read("fireRate"),
         speed = Read("speed"),
     };
+
+    protected override RobotSpecs WithChange(RobotSpecs specs, string stat, float change)
+    {
+        switch (stat)
+        {
+            case "energy":
+                specs.energy += change;
+                break;
+            case "ammo":
+                specs.ammo += change;
+                break;
+            case "fireRate":
+                specs.fireRate += change;
+                break;
+            case "speed":
+                specs.speed += change;
+                break;
+        }
+        return specs;
+    }
 }

@@ -39,7 +39,7 @@ public sealed class StatsPanel : Behaviour
         }
         if (carModelController is not null)
         {
-            var car = carModelController.getCarSpecsStruct();
+            var car = carModelController.getEffectiveSpecs();
             animateDial(powerSprite, car.engine);
             animateDial(durabilitySprite, car.speed);
             animateDial(speedSprite, car.grip);
@@ -47,7 +47,7 @@ public sealed class StatsPanel : Behaviour
         }
         if (robotModeController is not null)
         {
-            var robot = robotModeController.getCarSpecsStruct();
+            var robot = robotModeController.getEffectiveSpecs();
             animateDial(powerSprite_R, robot.energy);
             animateDial(durabilitySprite_R, robot.ammo);
             animateDial(speedSprite_R, robot.speed);

@@ -35,6 +35,21 @@ internal static class ShippedContent
         ("City Hall", "3000"),
     ];
 
+    // One upgrade per group; the price rises with the item's position, the stat changes are the same for every item.
+    private static readonly (string Group, string Name, int BasePrice, int PriceStep, (string Stat, string Change)[] Stats)[] CarUpgrades =
+    [
+        ("engine", "Tuned Engine", 300, 150, [("speed", "+8"), ("acceleration", "+5")]),
+        ("tyres", "Sport Tyres", 200, 100, [("grip", "+10"), ("acceleration", "+3")]),
+        ("armour", "Armour Plating", 250, 125, [("grip", "+6"), ("speed", "-2")]),
+    ];
+
+    private static readonly (string Group, string Name, int BasePrice, int PriceStep, (string Stat, string Change)[] Stats)[] RobotUpgrades =
+    [
+        ("plating", "Heavy Plating", 300, 150, [("energy", "+10"), ("speed", "-2")]),
+        ("cannon", "Twin Cannon", 350, 175, [("ammo", "+8"), ("fireRate", "+6")]),
+        ("servos", "Fast Servos", 250, 125, [("speed", "+8"), ("fireRate", "+3")]),
+    ];
+
     public static int CarCount => Cars.Length;
 
     public static int RobotCount => Robots.Length;
@@ -55,6 +70,7 @@ internal static class ShippedContent
                 ["speed"] = car.Speed,
                 ["grip"] = car.Grip,
                 ["acceleration"] = car.Acceleration,
+                ["Upgrades"] = Upgrades(CarUpgrades, i),
             });
         }
         var robots = new ArrayList();
@@ -70,6 +86,7 @@ internal static class ShippedContent
                 ["ammo"] = robot.Ammo,
                 ["fireRate"] = robot.FireRate,
                 ["speed"] = robot.Speed,
+                ["Upgrades"] = Upgrades(RobotUpgrades, i),
             });
         }
         var section = new Hashtable();
@@ -90,6 +107,30 @@ internal static class ShippedContent
             ["Robots"] = new Hashtable { ["allRobots"] = robots },
             ["Levels"] = new Hashtable { ["0"] = section },
         };
+    }
+
+    /// <summary>The upgrade groups of the item at <paramref name="position"/>, in the catalogue's upgrade form.</summary>
+    private static Hashtable Upgrades((string Group, string Name, int BasePrice, int PriceStep, (string Stat, string Change)[] Stats)[] designs, int position)
+    {
+        var groups = new Hashtable();
+        foreach (var design in designs)
+        {
+            var stats = new Hashtable();
+            foreach (var (stat, change) in design.Stats)
+                stats[stat] = change;
+            groups[design.Group] = new ArrayList
+            {
+                new Hashtable
+                {
+                    ["name"] = design.Name,
+                    ["uniqueName"] = design.Group,
+                    ["priceMoney"] = (design.BasePrice + (design.PriceStep * position)).ToString(CultureInfo.InvariantCulture),
+                    ["priceGold"] = "0",
+                    ["stats"] = stats,
+                },
+            };
+        }
+        return groups;
     }
 
     public static Hashtable GameState() => new()
