@@ -72,8 +72,27 @@ public sealed class MechEnemyAi : Behaviour, IDamageable
         health.currentHealth = health.totalHealth;
     }
 
+    /// <summary>Whether the target stands where this machine shoots at it (the mech's strict test, the anti-aircraft gun's inclusive one).</summary>
+    public bool TargetInFiringRange
+    {
+        get
+        {
+            if (!target.Exists())
+                return false;
+            var distance = Vector3.Distance(transform.position, target.position);
+            return modelType switch
+            {
+                ModelType.mech => isAlive && aiType != AiType.WayPoint && distance < attackDistance,
+                ModelType.antiAircraft => distance <= mechTypeProp.distanceToDetect,
+                _ => false,
+            };
+        }
+    }
+
     protected override void Update()
     {
+        if (MachineHold.Held)
+            return;
         if (modelType == ModelType.mech)
             MechStep();
         else if (modelType == ModelType.antiAircraft)
@@ -203,19 +222,31 @@ public sealed class MechEnemyAi : Behaviour, IDamageable
         {
             case ModelType.mech:
                 muzzleFlash?.SetActive(true);
-                yield return new WaitForSeconds(CycleSeconds);
+                yield return Wait(CycleSeconds);
                 muzzleFlash?.SetActive(false);
                 isShooting = false;
                 BulletSpawn();
                 cyclesFired++;
                 break;
             case ModelType.antiAircraft:
-                yield return new WaitForSeconds(CycleSeconds);
+                yield return Wait(CycleSeconds);
                 BulletSpawn();
                 FireFlak();
                 isShooting = false;
                 cyclesFired++;
                 break;
+        }
+    }
+
+    // Game time that passes while the machines are held does not count.
+    private static IEnumerator Wait(float seconds)
+    {
+        var left = seconds;
+        while (left > 1e-4f)
+        {
+            yield return null;
+            if (!MachineHold.Held)
+                left -= Time.deltaTime;
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class MechProjectile : Behaviour
     protected override void Update()
     {
         var delta = Time.deltaTime;
-        if (delta <= 0f)
+        if (delta <= 0f || MachineHold.Held)
             return;
         age += delta;
         if (age >= lifeTime)
@@ -54,7 +54,7 @@ public sealed class MechProjectile : Behaviour
         hurt.Clear();
         if (hit.collider.GetComponentInParent<IDamageable>() is { } struck)
             hurt.Add(struck);
-        Damage.Deal(hit.collider, damage, hit.point, direction, shooter?.gameObject);
+        Damage.Deal(hit.collider, damage, hit.point, direction, shooter?.gameObject, DamageKind.Shell);
         if (blastRadius > 0f)
             Blast(hit.point, direction);
         Burst(hit.point);
@@ -68,7 +68,7 @@ public sealed class MechProjectile : Behaviour
         {
             if (IsShooter(collider) || collider.GetComponentInParent<IDamageable>() is not { } target || !hurt.Add(target))
                 continue;
-            target.ApplyDamage(new DamageInfo(damage * 0.6f, point, direction, shooter?.gameObject));
+            target.ApplyDamage(new DamageInfo(damage * 0.6f, point, direction, shooter?.gameObject, kind: DamageKind.Blast));
         }
     }
 

@@ -37,6 +37,7 @@ public static class CityLifeContent
         BuildDrugDeal(root.transform);
         BuildBeacon(root.transform);
         BuildLoadingDock(root.transform);
+        FirstAidKits.Build(root.transform, FirstAidKits.CityPlaces);
         var watch = player.AddComponent<PlayerActionWatch>();
         var hud = Hud();
         WirePlayerModes(player, watch, hud);
@@ -51,6 +52,7 @@ public static class CityLifeContent
         new GameObject("EventManager").AddComponent<EventManager>();
         BuildCrates(root.transform, [new(-12f, 0.5f, 1f), new(-12.2f, 0.5f, -0.4f), new(-12.1f, 1.5f, 0.3f)]);
         BuildMarkedCars(root.transform, [(new(18f, 0f, -3f), 10f), (new(18.5f, 0f, 6f), 170f)], new Vector3(13f, 0f, 1.5f));
+        FirstAidKits.Build(root.transform, FirstAidKits.ArenaPlaces);
         if (player is not null)
             ParkedCar(root.transform, "ParkedCar Arena", new Vector3(-18f, 0f, 18f), 45f, new Color(0.6f, 0.5f, 0.15f), player);
     }
@@ -60,9 +62,13 @@ public static class CityLifeContent
     private static void BuildMachines(Transform parent, GameObject player)
     {
         var group = SceneShapes.Group("Machines", parent);
-        Mech(group.transform, "Mech North", new Vector3(0f, 0f, 62f), 180f, player.transform);
-        Mech(group.transform, "Mech East", new Vector3(88f, 0f, 44f), 200f, player.transform);
-        AntiAircraftGun(group.transform, new Vector3(-60f, 0f, 88f), player.transform);
+        var north = Mech(group.transform, "Mech North", new Vector3(0f, 0f, 62f), 180f, player.transform);
+        var east = Mech(group.transform, "Mech East", new Vector3(88f, 0f, 44f), 200f, player.transform);
+        var gun = AntiAircraftGun(group.transform, new Vector3(-60f, 0f, 88f), player.transform);
+        if (EngineObject.FindObjectOfType<MissionDifficulty>() is not { } difficulty)
+            return;
+        difficulty.machines = [north.gameObject, east.gameObject, gun.transform.parent!.gameObject];
+        difficulty.machineFirstLevels = [DifficultyCurve.NorthMechFrom, DifficultyCurve.EastMechFrom, DifficultyCurve.AntiAircraftFrom];
     }
 
     private static MechEnemyAi Mech(Transform parent, string name, Vector3 place, float yaw, Transform target)
@@ -103,9 +109,16 @@ public static class CityLifeContent
             var aim = arm.AddComponent<TurretAim>();
             aim.owner = ai;
         }
+        // The flash must read at firing distance through the dusk: a white-hot core in a wide orange glow.
         var flash = SceneShapes.Group("MuzzleFlash", body.transform);
+        var glows = new List<Transform>();
         foreach (var muzzle in muzzles)
-            CityLifeModels.Glow(PrimitiveType.Sphere, new Color(1f, 0.7f, 0.2f), "Flash", muzzle, Vector3.Zero, new Vector3(0.5f)).transform.SetParent(flash.transform, true);
+        {
+            var glow = CityLifeModels.Glow(PrimitiveType.Sphere, new Color(1f, 0.62f, 0.15f), "Flash", muzzle, Vector3.Zero, new Vector3(1.5f));
+            CityLifeModels.Glow(PrimitiveType.Sphere, new Color(1f, 0.97f, 0.85f), "Core", glow.transform, Vector3.Zero, new Vector3(0.55f));
+            glow.transform.SetParent(flash.transform, true);
+            glows.Add(glow.transform);
+        }
         flash.SetActive(false);
 
         var clips = mech.AddComponent<Animation>();
@@ -123,8 +136,8 @@ public static class CityLifeContent
 
         ai.anim = clips;
         ai.target = target;
-        ai.detectDiastance = 120f;
-        ai.attackDistance = 90f;
+        ai.detectDiastance = DifficultyCurve.MechDetectDistance;
+        ai.attackDistance = DifficultyCurve.MechAttackDistance;
         ai.isAlive = true;
         ai.animClipClass = new AnimationClass { death = death, walk = walk, run = walk, idle = idle, shootCanon = shoot, shootRocket = shoot };
         ai.health = new Health { totalHealth = 300 };
@@ -137,6 +150,12 @@ public static class CityLifeContent
         ai.modelType = MechEnemyAi.ModelType.mech;
         var voice = mech.AddComponent<AudioSource>();
         voice.clip = Resources.Load<AudioClip>("sounds/mech_shot");
+        var warning = mech.AddComponent<MachineChargeWarning>();
+        warning.machine = ai;
+        warning.swells = [.. glows];
+        warning.voice = voice;
+        warning.chargeSound = KitSounds.Load("charge_up");
+        mech.AddComponent<MachineMarker>().machine = ai;
         return ai;
     }
 
@@ -152,6 +171,8 @@ public static class CityLifeContent
     {
         var site = SceneShapes.Group("AntiAircraftGun", parent);
         site.transform.position = place;
+        // Built large, so that at its reach it stands as tall on screen as a mech at its own.
+        site.transform.localScale = new Vector3(1.6f);
         SceneShapes.Solid("Base", site.transform, new Vector3(0f, 0.6f, 0f), new Vector3(4f, 1.2f, 4f), new Color(0.3f, 0.32f, 0.28f));
         SceneShapes.Decor(PrimitiveType.Cylinder, "Mount", site.transform, new Vector3(0f, 1.7f, 0f), new Vector3(1.6f, 0.5f, 1.6f), MechSteel);
         var turret = SceneShapes.Group("Turret", site.transform);
@@ -173,9 +194,28 @@ public static class CityLifeContent
         gun.aiType = MechEnemyAi.AiType.Stationary;
         gun.target = target;
         gun.health = new Health { totalHealth = 200 };
-        gun.mechTypeProp = new MechTypeClass();
+        gun.mechTypeProp = new MechTypeClass { distanceToDetect = DifficultyCurve.AntiAircraftDistance };
         gun.spawnPoints = [.. muzzles];
         gun.flakShell = Resources.Load<GameObject>(CityLifeTemplates.FlakShell);
+
+        var flash = SceneShapes.Group("ChargeFlash", turret.transform);
+        var glows = new List<Transform>();
+        foreach (var muzzle in muzzles)
+        {
+            var glow = CityLifeModels.Glow(PrimitiveType.Sphere, new Color(1f, 0.8f, 0.25f), "Flash", flash.transform, muzzle.localPosition, new Vector3(1.1f));
+            CityLifeModels.Glow(PrimitiveType.Sphere, new Color(1f, 0.97f, 0.85f), "Core", glow.transform, Vector3.Zero, new Vector3(0.5f));
+            glows.Add(glow.transform);
+        }
+        var voice = turret.AddComponent<AudioSource>();
+        var warning = turret.AddComponent<MachineChargeWarning>();
+        warning.machine = gun;
+        warning.flash = flash;
+        warning.swells = [.. glows];
+        warning.voice = voice;
+        warning.chargeSound = KitSounds.Load("charge_up");
+        var marker = turret.AddComponent<MachineMarker>();
+        marker.machine = gun;
+        marker.height = 2.5f;
         return gun;
     }
 

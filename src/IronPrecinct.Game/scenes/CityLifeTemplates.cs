@@ -21,7 +21,7 @@ public static class CityLifeTemplates
     public static void Register(ResourceStore resources)
     {
         resources.RegisterTemplate(MechShell, () => Shell("MechShell", new Color(1f, 0.35f, 0.1f), 0.35f, 40f, 5f, 0f));
-        resources.RegisterTemplate(FlakShell, () => Shell("FlakShell", new Color(1f, 0.85f, 0.3f), 0.3f, 55f, 6f, 3f));
+        resources.RegisterTemplate(FlakShell, () => Shell("FlakShell", new Color(1f, 0.85f, 0.3f), 0.35f, 30f, 6f, 2f));
         resources.RegisterTemplate(Explosion, () => CityLifeModels.Explosion("Explosion", 1f, Sound("explosion")));
         resources.RegisterTemplate(TrafficWreck, BuildWreck);
         resources.RegisterTemplate(Barrel, BuildBarrel);

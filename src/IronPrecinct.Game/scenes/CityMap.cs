@@ -33,10 +33,10 @@ internal static class CityMap
     /// <summary>Where the player starts: on the south avenue, looking north.</summary>
     public static readonly Vector3 StartPoint = new(0f, 0f, -70f);
 
-    /// <summary>Eight crossings and street ends around the map, well away from the start.</summary>
+    /// <summary>Eight crossings and street ends around the map: none in open view of the start short of the fog's end, none behind it.</summary>
     public static readonly Vector3[] SpawnPlaces =
     [
-        new(-88f, 0f, 88f), new(0f, 0f, 88f), new(88f, 0f, 88f), new(-88f, 0f, 0f),
+        new(-88f, 0f, 88f), new(-44f, 0f, 88f), new(88f, 0f, 88f), new(-88f, 0f, 0f),
         new(88f, 0f, 0f), new(-44f, 0f, 44f), new(44f, 0f, 44f), new(88f, 0f, -88f),
     ];
 

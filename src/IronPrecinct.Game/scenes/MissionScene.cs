@@ -49,6 +49,10 @@ internal static class MissionScene
         mission.VisibleBodyTextures = [.. SoldierColours.Select((c, i) => SoldierTexture(i, c))];
         mission.VisibleBodyMaterial = visibleBody;
         mission.HiddenBodyMaterial = hiddenBody;
+        var difficulty = mission.gameObject.AddComponent<MissionDifficulty>();
+        difficulty.zombieRunSpeeds = [.. DifficultyCurve.ZombieRunSpeeds];
+        difficulty.zombieDamages = [.. DifficultyCurve.ZombieDamages];
+        difficulty.zombieCooldowns = [.. DifficultyCurve.ZombieCooldowns];
         mission.gameObject.AddComponent<SceneStartEvent>().onStart.Bind(mission, nameof(GameplayManager.SoldierBodyTexture));
 
         var canvas = new GameObject("MissionUI");

@@ -136,7 +136,7 @@ public sealed class Gun : Weapon
     {
         if (!Physics.Raycast(origin, direction, out var hit, range, CombatKit.ShotMask))
             return;
-        var flesh = Damage.Deal(hit.collider, damage, hit.point, direction, Wielder);
+        var flesh = Damage.DealByPlayer(hit.collider, damage, hit.point, direction, Wielder);
         ImpactMarks.Spawn(hit.point, hit.normal, flesh);
     }
 }

@@ -15,10 +15,10 @@ public static class ImpactMarks
         impact.transform.position = point + (normal * 0.02f);
         var burst = impact.AddComponent<ParticleBurst>();
         burst.color = flesh ? Blood : Sparks;
-        burst.count = flesh ? 16 : 10;
-        burst.speed = flesh ? 2.5f : 4f;
-        burst.lifetime = 0.45f;
-        burst.size = flesh ? 0.08f : 0.05f;
+        burst.count = flesh ? 16 : 18;
+        burst.speed = flesh ? 2.5f : 5f;
+        burst.lifetime = flesh ? 0.45f : 0.35f;
+        burst.size = flesh ? 0.08f : 0.09f;
         if (!flesh && normal.LengthSquared() > 0.5f)
         {
             var mark = Primitives.Create(PrimitiveType.Cube, Scorch, "Mark", impact.transform, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.01f));

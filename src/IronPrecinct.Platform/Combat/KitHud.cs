@@ -43,6 +43,7 @@ public static class KitHud
             "", 22, TextAnchor.LowerRight);
         hud.killsText = Label(Place(Control(canvas.transform, "Kills"), TopLeft, TopLeft, new Vector2(40f, 100f), new Vector2(300f, 40f)),
             "Kills: 0", 28, TextAnchor.UpperLeft);
+        KitHudWarnings.Build(canvas, player, hud.crosshair);
         return hud;
     }
 

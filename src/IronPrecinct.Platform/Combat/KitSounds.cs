@@ -30,6 +30,11 @@ public static class KitSounds
             "melee_hit" => Thud(0.18f, 90f, 31),
             "grenade_throw" => Sweep(0.3f, 300f, 1200f, 37),
             "zombie_attack" => Growl(0.45f, 41),
+            "heartbeat" => Join(Thud(0.16f, 55f, 43), 0.12f, Thud(0.14f, 48f, 47)),
+            "hit_marker" => Tone(0.06f, 1900f, 60f),
+            "kill_marker" => Join(Tone(0.07f, 1300f, 30f), 0.01f, Tone(0.16f, 1950f, 18f)),
+            "charge_up" => Rise(2f, 180f, 1400f),
+            "first_aid" => Join(Tone(0.08f, 880f, 20f), 0.02f, Tone(0.2f, 1320f, 12f)),
             _ => null,
         };
         return samples is null ? null : AudioClip.Create(name, samples, 1, Rate);
@@ -84,6 +89,33 @@ public static class KitSounds
             var t = i / (float)Rate;
             var saw = ((t * 95f) % 1f * 2f) - 1f;
             samples[i] = ((samples[i] * 0.6f) + (saw * 0.35f)) * MathF.Sin(MathF.PI * t / seconds) * (0.7f + (0.3f * MathF.Sin(2f * MathF.PI * 11f * t)));
+        }
+        return samples;
+    }
+
+    /// <summary>A clean tone that dies away: the click of a hit.</summary>
+    private static float[] Tone(float seconds, float pitch, float decay)
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)Rate;
+            samples[i] = MathF.Sin(2f * MathF.PI * pitch * t) * MathF.Exp(-decay * t) * 0.6f;
+        }
+        return samples;
+    }
+
+    /// <summary>A whine climbing from <paramref name="from"/> to <paramref name="to"/> Hz and swelling: something charging up to fire.</summary>
+    private static float[] Rise(float seconds, float from, float to)
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        var phase = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)samples.Length;
+            phase += 2f * MathF.PI * (from + ((to - from) * t * t)) / Rate;
+            var wobble = 0.8f + (0.2f * MathF.Sin(2f * MathF.PI * (6f + (20f * t)) * t * seconds));
+            samples[i] = ((MathF.Sin(phase) * 0.6f) + (MathF.Sin(phase * 2.01f) * 0.25f)) * (0.25f + (0.75f * t)) * wobble * 0.7f;
         }
         return samples;
     }

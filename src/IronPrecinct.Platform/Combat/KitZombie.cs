@@ -85,6 +85,8 @@ public static class KitZombie
             AnimationTrack.Ramp("Body/ArmL", AnimatedProperty.RotationX, -50f, 60f),
             AnimationTrack.Ramp("Body/ArmR", AnimatedProperty.RotationX, -50f, 60f),
             AnimationTrack.Ramp("Body", AnimatedProperty.RotationX, 0f, 14f)),
+        new("flinch", 0.3f, false,
+            AnimationTrack.Swing("Body", AnimatedProperty.RotationX, -14f, 1.6f)),
         new("die", 1f, false,
             AnimationTrack.Ramp("Body", AnimatedProperty.RotationX, 0f, -86f),
             AnimationTrack.Ramp("Body/ArmL", AnimatedProperty.RotationX, 0f, 60f),

@@ -30,7 +30,7 @@ public sealed class MeleeWeapon : Weapon
         Voice?.PlayOneShot(swingSound, 0.7f);
         if (!Physics.Raycast(eye.position, eye.forward, out var hit, reach, CombatKit.ShotMask))
             return;
-        var flesh = Damage.Deal(hit.collider, damage, hit.point, eye.forward, Wielder);
+        var flesh = Damage.DealByPlayer(hit.collider, damage, hit.point, eye.forward, Wielder);
         if (flesh)
             Voice?.PlayOneShot(hitSound, 0.9f);
         ImpactMarks.Spawn(hit.point, hit.normal, flesh);

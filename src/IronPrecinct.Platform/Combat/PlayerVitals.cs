@@ -21,6 +21,10 @@ public sealed class PlayerVitals : Behaviour, IDamageable
     public AudioClip? deathSound;
     public SceneEvent onDie = new();
 
+    /// <summary>Raised after every blow that hurt, with the damage dealt.</summary>
+    public SceneEvent<DamageInfo> onHurt = new();
+
+    private readonly List<Hurt> recentHurts = [];
     private AudioSource? voice;
     private float lastHurtAt = float.NegativeInfinity;
 
@@ -28,6 +32,17 @@ public sealed class PlayerVitals : Behaviour, IDamageable
     public static PlayerVitals? Current => Registered.Value.Exists() && Registered.Value.isActiveAndEnabled ? Registered.Value : null;
 
     public bool isDead => hitPoints <= 0f;
+
+    /// <summary>The blow that hurt last (the one that killed, once dead).</summary>
+    public DamageInfo lastDamage { get; private set; }
+
+    /// <summary>When the last blow landed, in game time.</summary>
+    public float lastHurtTime => lastHurtAt;
+
+    /// <summary>The blows of the last <see cref="HurtMemorySeconds"/>, oldest first; older ones are dropped as blows come.</summary>
+    public IReadOnlyList<Hurt> hurts => recentHurts;
+
+    public const float HurtMemorySeconds = 1f;
 
     /// <summary>0 to 1: how strongly the hurt flash shows now.</summary>
     public float hurtFlash => MathF.Max(0f, 1f - ((Time.time - lastHurtAt) / 0.45f));
@@ -38,6 +53,9 @@ public sealed class PlayerVitals : Behaviour, IDamageable
             return;
         hitPoints = MathF.Max(0f, hitPoints - damage.amount);
         lastHurtAt = Time.time;
+        lastDamage = damage;
+        Remember(damage);
+        onHurt.Invoke(damage);
         if (hitPoints > 0f)
         {
             voice?.PlayOneShot(hurtSound, 0.8f);
@@ -50,6 +68,16 @@ public sealed class PlayerVitals : Behaviour, IDamageable
     {
         if (!isDead)
             hitPoints = MathF.Min(maxHitPoints, hitPoints + amount);
+    }
+
+    private void Remember(DamageInfo damage)
+    {
+        recentHurts.RemoveAll(hurt => Time.time - hurt.time > HurtMemorySeconds);
+        // Where the blow came from: its dealer while it stands, else back along its path.
+        var origin = damage.source.Exists() && damage.source != gameObject
+            ? damage.source.transform.position
+            : damage.point - (damage.direction * 3f);
+        recentHurts.Add(new Hurt(damage, Time.time, origin));
     }
 
     protected override void Awake() => voice = GetComponent<AudioSource>();

@@ -25,7 +25,7 @@ public sealed class ThrownExplosive : Behaviour
             var share = 1f - Mathf.Clamp01(distance / radius);
             var away = point - centre;
             var direction = away.LengthSquared() > 1e-6f ? System.Numerics.Vector3.Normalize(away) : System.Numerics.Vector3.UnitY;
-            target.ApplyDamage(new DamageInfo(damage * (0.25f + (0.75f * share)), point, direction, thrower));
+            target.ApplyDamage(new DamageInfo(damage * (0.25f + (0.75f * share)), point, direction, thrower, kind: DamageKind.Blast));
         }
         var burst = new GameObject("Blast") { hidden = true };
         burst.transform.position = centre;

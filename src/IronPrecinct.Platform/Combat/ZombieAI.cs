@@ -27,6 +27,10 @@ public sealed class ZombieAI : Behaviour
     public float attackDamage = 12f;
     public float attackCooldown = 1.4f;
     public float vanishSeconds = 5f;
+
+    /// <summary>How long a hit staggers the zombie, and how far it throws it back.</summary>
+    public float flinchSeconds = 0.2f;
+    public float pushBack = 0.4f;
     public float eyeHeight = 1.6f;
     public AudioClip[] groanSounds = [];
     public AudioClip? attackSound;
@@ -42,6 +46,8 @@ public sealed class ZombieAI : Behaviour
     private float nextGroanAt;
     private float lastStrikeAt = float.NegativeInfinity;
     private float diedAt;
+    private float flinchUntil = float.NegativeInfinity;
+    private Vector3 push;
 
     public ZombieState state { get; private set; } = ZombieState.Wander;
 
@@ -72,7 +78,7 @@ public sealed class ZombieAI : Behaviour
         voice = GetComponent<AudioSource>();
         state = ZombieState.Wander;
         character?.onDie.AddListener(Died);
-        character?.onDamaged.AddListener(_ => Alert());
+        character?.onDamaged.AddListener(Hit);
     }
 
     protected override void Start()
@@ -88,6 +94,11 @@ public sealed class ZombieAI : Behaviour
         if (state == ZombieState.Dead)
         {
             Sink();
+            return;
+        }
+        if (Time.time < flinchUntil)
+        {
+            Stagger();
             return;
         }
         var player = PlayerVitals.Current;
@@ -110,6 +121,29 @@ public sealed class ZombieAI : Behaviour
         }
         Groan();
         Animate();
+    }
+
+    private void Hit(DamageInfo damage)
+    {
+        Alert();
+        if (character is { isDead: true })
+            return;
+        flinchUntil = Time.time + flinchSeconds;
+        var away = damage.direction with { Y = 0f };
+        push = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) * (pushBack / MathF.Max(0.01f, flinchSeconds)) : Vector3.Zero;
+        if (agent is not null && agent.isActiveAndEnabled)
+            agent.isStopped = true;
+        animator?.Play("flinch");
+    }
+
+    // Thrown back a little along the blow, on the walkable ground.
+    private void Stagger()
+    {
+        if (agent is null || !agent.isActiveAndEnabled || push == Vector3.Zero)
+            return;
+        var next = transform.position + (push * Time.deltaTime);
+        if (NavMesh.SamplePosition(next, out var point, 0.5f))
+            agent.Warp(point);
     }
 
     private void Sense(PlayerVitals player)

@@ -11,9 +11,9 @@ namespace IronPrecinct.Game.Tests.MissionWorld;
 /// <summary>The real "GamePlay" scene with the moves a player makes in the city.</summary>
 internal sealed class CityScene : IDisposable
 {
-    public CityScene(string scene = GamePlayScene.Name)
+    public CityScene(string scene = GamePlayScene.Name, int level = 0)
     {
-        Game = new TestGame().Start(scene);
+        Game = new TestGame(scenes: level == 0 ? null : MissionStart.AtLevel(level)).Start(scene);
         AdMediation.Instance!.Initialize(true);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronPrecinct.Game.Mission;
+using IronPrecinct.Game.Scenes;
 using IronPrecinct.Game.Tests.Analytics;
 using IronPrecinct.Platform;
 using IronPrecinct.Platform.Combat;
@@ -22,19 +23,19 @@ public sealed class CitySceneTests
     [Fact]
     public void A_mech_walks_at_the_player_then_stands_and_fires_every_two_seconds_and_hurts()
     {
-        using var city = new CityScene();
+        using var city = new CityScene(level: DifficultyCurve.NorthMechFrom);
         var mech = CityScene.Named("Mech North").GetComponent<MechEnemyAi>()!;
         var agent = mech.GetComponent<NavMeshAgent>()!;
-        city.Host.RunFrames(5);
-        Assert.False(agent.hasPath, "a mech beyond 120 units stays where it stands");
+        city.DismissObjective();
+        Assert.False(agent.hasPath, "a mech beyond its detection distance stays where it stands");
         Assert.Equal("idle", mech.anim!.currentClip);
 
-        city.PutPlayerAt(mech.transform.position + new Vector3(0f, 0f, -100f));
+        city.PutPlayerAt(mech.transform.position + new Vector3(0f, 0f, -60f));
         city.Host.RunFrames(3);
         Assert.False(agent.isStopped);
         Assert.Equal("walk", mech.anim!.currentClip);
 
-        city.PutPlayerAt(mech.transform.position + new Vector3(0f, 0f, -60f));
+        city.PutPlayerAt(mech.transform.position + new Vector3(0f, 0f, -40f));
         var vitals = city.Player.GetComponent<PlayerVitals>()!;
         Assert.True(agent.isStopped);
         Assert.True(mech.isShooting);
