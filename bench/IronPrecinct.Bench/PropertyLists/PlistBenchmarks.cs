@@ -9,7 +9,8 @@ namespace IronPrecinct.Bench.PropertyLists;
 
 /// <summary>
 /// Our property-list reader and writer against plist-cil on the same bytes. Ours decodes the
-/// text as reading a file does, so its figure includes that.
+/// text as reading a file does and reads into an empty table as the game's loaders do, so its
+/// figure includes both.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -27,7 +28,7 @@ public class PlistBenchmarks
     [Benchmark, BenchmarkCategory("parse")]
     public Hashtable? ParseOurs()
     {
-        Hashtable? table = null;
+        Hashtable? table = [];
         PListManager.ParsePListFile(Encoding.UTF8.GetString(documents.Bytes), ref table, true);
         return table;
     }

@@ -47,6 +47,8 @@ public sealed class PlistReaderTests
         { Doc("<key></key><string>x</string>"), false, "{}",
             ["Attempted to AddKeyValueToDict() with null objects.", "Failed to add key value to dict when loading plist from dict"] },
         { "\uFEFF" + Doc("<key>a</key><true/>"), true, "{\"a\":true,}", [] },
+        { Doc("<key>n</key><integer>1<!-- c -->2</integer><key>s</key><string>a<![CDATA[<b>]]>c</string>"), true, "{\"n\":i12,\"s\":s\"a<b>c\",}", [] },
+        { Doc("<key>a</key><foo/>") + "<!-- after -->", false, "{}", ["plist file missing <plist> nodes."] },
     };
 
     [Theory]
@@ -61,6 +63,22 @@ public sealed class PlistReaderTests
     }
 
     [Theory]
+    [MemberData(nameof(Documents))]
+    public void An_empty_table_as_the_loaders_pass_reads_as_none(string document, bool parsed, string table, string[] messages)
+    {
+        using var host = Quiet();
+        Hashtable? result = [];
+        var given = result;
+        Assert.Equal(parsed, PListManager.ParsePListFile(document, ref result, true));
+        Assert.Same(given, result);
+        Assert.Equal(table, PlistCanon.Of(result));
+        Assert.Equal(messages, host.NewLines);
+    }
+
+    [Theory]
+    [InlineData("<plist version=\"1.0\"><dict><key>a</key><foo/></dict></plist><")]
+    [InlineData("<plist version=\"1.1\"><dict/></plist><!-- -->&")]
+    [InlineData("<?xml version=\"1.0-8\"?><plist version=\"1.0\"><dict/></plist>")]
     [InlineData("<plist version=\"1.0\"><dict><key>a</key>")]
     [InlineData("not xml at all")]
     [InlineData("")]
