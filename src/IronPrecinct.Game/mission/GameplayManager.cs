@@ -1,11 +1,13 @@
 using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
 
 namespace IronPrecinct.Game.Mission;
 
 /// <summary>
-/// The mission controller: creates the level's zombies at the start, counts the deaths the
-/// combat kit reports and completes the mission when the count reaches the level's target.
+/// The mission controller: creates the level's zombies at the start, owns the mission's one
+/// kill counter (registered with the host's services, where the HUD reads it) and completes
+/// the mission when the count reaches the level's target.
 /// </summary>
 public sealed class GameplayManager : Behaviour
 {
@@ -20,13 +22,19 @@ public sealed class GameplayManager : Behaviour
     public Texture2D?[] VisibleBodyTextures = [];
     public Material? VisibleBodyMaterial;
     public Material? HiddenBodyMaterial;
-    public int DeadZoombies;
     public int timeLeft;
     public int currentLevel;
     public bool gameFinished;
 
+    private readonly KillCounter kills = new();
+
     /// <summary>The registered mission controller, or null when none is live.</summary>
     public static GameplayManager? Instance => instance.Value.Exists() ? instance.Value : null;
+
+    /// <summary>The mission's kills; every kill, however made, is added here.</summary>
+    public KillCounter Kills => kills;
+
+    public int DeadZoombies => kills.Count;
 
     protected override void Awake()
     {
@@ -38,6 +46,8 @@ public sealed class GameplayManager : Behaviour
     {
         if (Instance is null)
             instance.Value = this;
+        GameHost.Current.Services.Register(kills);
+        kills.Changed += KillsChanged;
     }
 
     // Only the registered controller clears the registration, so a newer one is never lost.
@@ -45,6 +55,8 @@ public sealed class GameplayManager : Behaviour
     {
         if (instance.Value == this)
             instance.Value = null;
+        GameHost.Current.Services.Unregister(kills);
+        kills.Changed -= KillsChanged;
     }
 
     protected override void Start()
@@ -77,10 +89,11 @@ public sealed class GameplayManager : Behaviour
     }
 
     /// <summary>Called by the combat kit once per character death.</summary>
-    public void DeadZoombiesCount()
+    public void DeadZoombiesCount() => kills.Add();
+
+    private void KillsChanged(int count)
     {
-        DeadZoombies++;
-        if (DeadZoombies != LevelEntry(LevelKills, currentLevel) || gameFinished)
+        if (count != LevelEntry(LevelKills, currentLevel) || gameFinished)
             return;
         gameFinished = true;
         Invoke(nameof(ShowLevelCompletedDialog), 2f);

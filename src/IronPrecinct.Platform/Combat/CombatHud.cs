@@ -2,7 +2,8 @@ namespace IronPrecinct.Platform.Combat;
 
 /// <summary>
 /// The player's screen: crosshair, health bar, ammunition, weapon name, kill count and the
-/// red hurt flash. Labels are rewritten only when what they show changes.
+/// red hurt flash. The kills are those of the kill counter registered with the host's
+/// services (the mission's). Labels are rewritten only when what they show changes.
 /// </summary>
 public sealed class CombatHud : Behaviour
 {
@@ -23,9 +24,8 @@ public sealed class CombatHud : Behaviour
 
     public static CombatHud? Current => Registered.Value.Exists() ? Registered.Value : null;
 
-    public int kills { get; private set; }
-
-    public void AddKill() => kills++;
+    /// <summary>The registered kill counter's count; 0 while no mission has registered one.</summary>
+    public int kills => GameHost.TryGetCurrent(out var host) ? host.Services.Find<KillCounter>()?.Count ?? 0 : 0;
 
     protected override void OnEnable() => Registered.Value = this;
 
@@ -39,10 +39,11 @@ public sealed class CombatHud : Behaviour
     {
         ShowHealth();
         ShowWeapon();
-        if (killsText is not null && shownKills != kills)
+        var count = kills;
+        if (killsText is not null && shownKills != count)
         {
-            shownKills = kills;
-            killsText.text = $"Kills: {kills}";
+            shownKills = count;
+            killsText.text = $"Kills: {count}";
         }
         crosshair?.SetActive(!CombatKit.PlayBlocked && player is { isDead: false });
     }

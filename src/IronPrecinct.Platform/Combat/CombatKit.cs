@@ -26,9 +26,5 @@ public static class CombatKit
             Registered.Value = null;
     }
 
-    internal static void CharacterDied(KitCharacter character)
-    {
-        CombatHud.Current?.AddKill();
-        Hooks?.CharacterDied(character);
-    }
+    internal static void CharacterDied(KitCharacter character) => Hooks?.CharacterDied(character);
 }

@@ -15,6 +15,13 @@ public sealed class ServiceRegistry
         services[typeof(T)] = service;
     }
 
+    /// <summary>Takes <paramref name="service"/> away only if it is still the one registered under <typeparamref name="T"/>, so a newer one is never lost.</summary>
+    public void Unregister<T>(T service) where T : class
+    {
+        if (Find<T>() is { } registered && ReferenceEquals(registered, service))
+            services.Remove(typeof(T));
+    }
+
     /// <summary>The service registered under exactly <typeparamref name="T"/>, or null.</summary>
     public T? Find<T>() where T : class => services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 

@@ -4,7 +4,10 @@ using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Platform.Tests.Combat;
 
-/// <summary>A flat yard with the kit's player at the origin looking along +Z, and hooks that record what the kit reports.</summary>
+/// <summary>
+/// A flat yard with the kit's player at the origin looking along +Z, and hooks that record what
+/// the kit reports and count the deaths, as a mission does, on a counter the HUD reads.
+/// </summary>
 internal sealed class CombatArena : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("ip-combat-").FullName;
@@ -103,14 +106,28 @@ internal sealed class CombatArena : IDisposable
 
         public bool PlayBlocked => blocked;
 
-        public void CharacterDied(KitCharacter character) => events.Add($"died {character.name}");
+        public KillCounter Kills { get; } = new();
+
+        public void CharacterDied(KitCharacter character)
+        {
+            events.Add($"died {character.name}");
+            Kills.Add();
+        }
 
         public void PlayerDeathFaded() => events.Add("player faded");
 
         public void EscapePressed() => events.Add("escape");
 
-        protected override void OnEnable() => CombatKit.Register(this);
+        protected override void OnEnable()
+        {
+            CombatKit.Register(this);
+            GameHost.Current.Services.Register(Kills);
+        }
 
-        protected override void OnDisable() => CombatKit.Unregister(this);
+        protected override void OnDisable()
+        {
+            CombatKit.Unregister(this);
+            GameHost.Current.Services.Unregister(Kills);
+        }
     }
 }
