@@ -54,14 +54,12 @@ public sealed class TimeBasedAddHandler : Behaviour
             TextforAdd.text = text;
     }
 
-    // Each listed screen in turn writes whether it is hidden; the last one listed decides.
+    // The countdown may run only while every listed screen is hidden; with none listed the last answer stands.
     private void CheckScreens()
     {
-        foreach (var screen in UIs)
-        {
-            if (screen.Exists())
-                UICheck = !screen.activeSelf;
-        }
+        var listed = UIs.Where(screen => screen.Exists()).ToList();
+        if (listed.Count > 0)
+            UICheck = listed.TrueForAll(screen => !screen.activeSelf);
     }
 
     private void SetPanel(bool shown)

@@ -59,6 +59,8 @@ internal static class MissionDialogs
         dialogs.DeadZoombiesCountFailed = Label(failedBox, "DeadZoombiesCount", "You were overrun, officer.", 26, new Vector2(0f, -40f), new Vector2(580f, 40f));
         Button(failedBox, "FailedRestartButton", "Try Again", new Vector2(-140f, 100f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
         Button(failedBox, "FailedMenuButton", "Main Menu", new Vector2(140f, 100f), DangerColour, dialogs, nameof(UIManager.MainMenu));
+        // A last kill after the player's fall opens the completed dialog, which must lie over the failed one.
+        complete.transform.SetAsLastSibling();
 
         var rate = Dialog(canvas.transform, "RateUsDialog", "ENJOYING THE PATROL?", new Vector2(600f, 320f));
         dialogs.RateUsDialog = rate;

@@ -6,7 +6,8 @@ namespace IronPrecinct.Platform.Ads;
 /// The full-screen overlay of an interstitial or a rewarded video. It takes the pointer while it
 /// shows. An interstitial's close control wakes after <see cref="InterstitialCloseDelay"/> real
 /// seconds; a rewarded video counts down <see cref="RewardedVideoLength"/> real seconds first.
-/// Real time, so a paused game still gets its ad closed. The pointer is free while it shows.
+/// Real time, so a paused game still gets its ad closed. The pointer is free while it shows, and
+/// play is held under it (<see cref="GameClock.playHeld"/>), as a phone pauses the game an ad covers.
 /// </summary>
 public sealed class FullScreenAd : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class FullScreenAd : Behaviour
     private bool finished;
     private CursorLockMode lockBefore;
     private bool visibleBefore;
+    private GameClock? heldClock;
 
     public FullScreenAdKind Kind { get; private set; }
 
@@ -72,6 +74,18 @@ public sealed class FullScreenAd : Behaviour
         Cursor.lockState = lockBefore;
         Cursor.visible = visibleBefore;
         AdService.Log($"{Subject} closed");
+    }
+
+    protected override void OnEnable()
+    {
+        heldClock = GameHost.Current.Clock;
+        heldClock.playHeld = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (heldClock is not null)
+            heldClock.playHeld = false;
     }
 
     protected override void Update() => Refresh();

@@ -26,6 +26,13 @@ public sealed class GameClock
 
     public bool inFixedStep { get; internal set; }
 
+    /// <summary>
+    /// While true, game time stands still whatever <see cref="timeScale"/> says: set while a
+    /// full-screen ad covers the game, so whatever moves in game time (characters, machines,
+    /// projectiles, delayed calls) waits under it. The time scale the game set is kept.
+    /// </summary>
+    public bool playHeld { get; set; }
+
     public float timeScale
     {
         get => scale;
@@ -44,7 +51,7 @@ public sealed class GameClock
     internal void BeginFrame(float realSeconds)
     {
         unscaledDeltaTime = realSeconds;
-        frameDeltaTime = realSeconds * scale;
+        frameDeltaTime = playHeld ? 0f : realSeconds * scale;
         unscaledTime += realSeconds;
         time += frameDeltaTime;
         frameCount++;

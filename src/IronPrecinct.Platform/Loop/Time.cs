@@ -19,6 +19,9 @@ public static class Time
 
     public static int frameCount => Clock.frameCount;
 
+    /// <summary>True while game time is held under a full-screen ad (see <see cref="GameClock.playHeld"/>).</summary>
+    public static bool playHeld => Clock.playHeld;
+
     public static float timeScale
     {
         get => Clock.timeScale;

@@ -27,6 +27,9 @@ public sealed class AdPacingTests
         Assert.False(handler.CanvasforAdd.activeSelf);
         Assert.Equal(["Add", "Showing Time Based Add"], game.Host.Log.Lines.Skip(before).Where(l => !l.StartsWith("ads: ", StringComparison.Ordinal)));
         Assert.Contains("interstitial placement 6 shown", game.AdLines(before));
+        // Game time stands still under the ad, so the next wait starts once it is closed.
+        game.Host.RunSeconds(2.1f);
+        AdsTestGame.Service.ShowingFullScreen!.Close();
         game.Host.RunSeconds(99.8f);
         Assert.False(handler.CanvasforAdd.activeSelf);
         game.Host.RunSeconds(0.3f);
@@ -86,6 +89,42 @@ public sealed class AdPacingTests
         Assert.False(handler.CanvasforAdd.activeSelf);
         game.Host.RunSeconds(0.3f);
         Assert.Equal("Showing Add In 3", handler.TextforAdd.text);
+    }
+
+    [Fact]
+    public void TheCountdownWaitsWhileAnyListedScreenShowsNotOnlyTheLastOne()
+    {
+        using var game = AdsTestGame.StartWithConsent();
+        var (handler, dialog) = TimeBased();
+        var objective = new GameObject("Objective dialog");
+        handler.UIs = [objective, dialog];
+
+        game.Host.RunSeconds(100.1f);
+        Assert.False(handler.CanvasforAdd!.activeSelf);
+        Assert.False(handler.UICheck);
+
+        objective.SetActive(false);
+        game.Host.RunSeconds(100f);
+        Assert.Equal("Showing Add In 3", handler.TextforAdd!.text);
+    }
+
+    [Fact]
+    public void GameTimeStandsStillUnderAFullScreenAdAndRunsOnAfterItCloses()
+    {
+        using var game = AdsTestGame.StartWithConsent();
+        Time.timeScale = 0.5f;
+        AdsTestGame.Service.ShowInterstitial(6);
+        var before = Time.time;
+
+        game.Host.RunSeconds(3f);
+        Assert.True(Time.playHeld);
+        Assert.Equal(before, Time.time);
+        AdsTestGame.Service.ShowingFullScreen!.Close();
+        game.Host.RunSeconds(1f);
+
+        Assert.False(Time.playHeld);
+        Assert.Equal(0.5f, Time.timeScale);
+        Assert.InRange(Time.time - before, 0.45f, 0.55f);
     }
 
     [Fact]

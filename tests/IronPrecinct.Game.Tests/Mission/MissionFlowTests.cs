@@ -52,6 +52,8 @@ public sealed class MissionFlowTests
         mission.Host.ClickControl("ResumeButton");
         Assert.Equal(1f, Time.timeScale);
         Assert.True(mission.LogHas("interstitial placement 6"));
+        // The objective's wait stands still under the ad the resume asked for.
+        mission.CloseAd();
         mission.Host.RunSeconds(0.8f);
         Assert.False(mission.Dialogs.ObjectiveShown);
         Assert.True(mission.Host.RunUntil(() => mission.Dialogs.ObjectiveShown, 0.5f));
