@@ -5,7 +5,7 @@ namespace IronPrecinct.Game.Data;
 /// <summary>Holds the game-state table (the loader's own, shared by reference) and its table of owned items.</summary>
 public sealed class GameStateModel
 {
-    public Hashtable? gameStateTable { get; set; }
+    public Hashtable? gameStateTable { get; private set; }
 
     public Hashtable? boughtItemKeys { get; private set; }
 

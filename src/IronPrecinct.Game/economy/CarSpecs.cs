@@ -1,7 +1,7 @@
 namespace IronPrecinct.Game.Economy;
 
 /// <summary>A car's four dial values.</summary>
-public struct CarSpecs
+public record struct CarSpecs
 {
     public float engine;
     public float speed;

@@ -1,7 +1,7 @@
 namespace IronPrecinct.Game.Economy;
 
 /// <summary>A robot's four dial values.</summary>
-public struct RobotSpecs
+public record struct RobotSpecs
 {
     public float energy;
     public float ammo;

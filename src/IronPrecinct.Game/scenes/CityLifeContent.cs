@@ -16,6 +16,7 @@ public static class CityLifeContent
     private static readonly Color MechSteel = new(0.28f, 0.3f, 0.33f);
     private static readonly Color Visor = new(1f, 0.15f, 0.1f);
     private static readonly Color Beacon = new(0.2f, 0.9f, 1f);
+    private static readonly string[] CrashSounds = ["explosion", "explosion_small"];
 
     public static void Build()
     {
@@ -359,7 +360,7 @@ public static class CityLifeContent
         var prop = car.AddComponent<DestroyableStaticObject>();
         prop.toFollow = [player];
         prop.changeColourToBlack = true;
-        prop.collisionClips = [.. new[] { "explosion", "explosion_small" }.Select(s => Resources.Load<AudioClip>("sounds/" + s)).OfType<AudioClip>()];
+        prop.collisionClips = [.. CrashSounds.Select(s => Resources.Load<AudioClip>("sounds/" + s)).OfType<AudioClip>()];
     }
 
     private static void BuildMarkedCars(Transform parent, (Vector3 Place, float Yaw)[] cars, Vector3 barrelAt)

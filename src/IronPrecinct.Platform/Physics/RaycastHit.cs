@@ -3,7 +3,7 @@ using System.Numerics;
 namespace IronPrecinct.Platform;
 
 /// <summary>Where a ray met a collider: the nearest such place along the ray.</summary>
-public struct RaycastHit
+public record struct RaycastHit
 {
     public Vector3 point;
     public Vector3 normal;

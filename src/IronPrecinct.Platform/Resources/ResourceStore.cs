@@ -56,7 +56,7 @@ public sealed class ResourceStore
         var prefix = key.Length == 0 ? "" : key + "/";
         foreach (var template in templateBuilders.Keys)
         {
-            if (template.StartsWith(prefix, StringComparison.Ordinal) && !template[prefix.Length..].Contains('/'))
+            if (template.StartsWith(prefix, StringComparison.Ordinal) && !template[prefix.Length..].Contains('/', StringComparison.Ordinal))
                 names.Add(template[prefix.Length..]);
         }
         var directory = Path.Combine(root, key);
@@ -112,11 +112,11 @@ public sealed class ResourceStore
     }
 
     /// <summary>The path in a canonical form, or null (logged) when it would leave the root.</summary>
-    private string? Normalise(string path)
+    private static string? Normalise(string path)
     {
         var trimmed = path.Replace('\\', '/').Trim('/');
         var parts = trimmed.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (Path.IsPathRooted(path) || parts.Any(p => p is ".." or "." || p.Contains(':')))
+        if (Path.IsPathRooted(path) || parts.Any(p => p is ".." or "." || p.Contains(':', StringComparison.Ordinal)))
         {
             Debug.LogError($"Resource path '{path}' leaves the resources folder; nothing loaded.");
             return null;

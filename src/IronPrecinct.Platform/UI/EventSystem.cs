@@ -211,7 +211,7 @@ public sealed class EventSystem : IEngineSystem
             SetFocus(best);
     }
 
-    private List<(Button Button, Vector2 Center)> FocusCandidates(UiFrame frame)
+    private static List<(Button Button, Vector2 Center)> FocusCandidates(UiFrame frame)
     {
         var found = new List<(Button, Vector2)>();
         foreach (var element in frame.Elements)

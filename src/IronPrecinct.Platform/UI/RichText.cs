@@ -54,7 +54,7 @@ public static class RichText
             tag = new Tag(name, null, Closing: true);
             return open.Exists(t => t.Name == name);
         }
-        var equals = body.IndexOf('=');
+        var equals = body.IndexOf('=', StringComparison.Ordinal);
         var tagName = (equals < 0 ? body : body[..equals]).ToLowerInvariant();
         var value = equals < 0 ? null : Unquote(body[(equals + 1)..]);
         tag = new Tag(tagName, value, Closing: false);

@@ -70,7 +70,7 @@ internal sealed class InputFeeder(StickyMouseButtons? sticky)
         }
     }
 
-    private void FeedPointer(InputState input)
+    private static void FeedPointer(InputState input)
     {
         if (input.lockState == CursorLockMode.Locked)
             input.AddLockedMovement(Raylib.GetMouseDelta());

@@ -13,13 +13,36 @@ namespace IronPrecinct.Game.Tests.Mission;
 internal sealed class Mission : MissionView
 {
     public Mission(int level = 0, string? writableFolder = null, string scene = GamePlayScene.Name, float frameStep = 1f / 60f, string? expectLogged = null)
-        : base(new TestGame(writableFolder, frameStep: frameStep).Start(scene))
+        : base(Started(writableFolder, frameStep, scene, expectLogged))
     {
-        if (expectLogged is not null)
-            Game.ExpectLogged(expectLogged);
-        AdMediation.Instance!.Initialize(true);
-        if (level != 0)
-            Reload(level, scene);
+        try
+        {
+            AdMediation.Instance!.Initialize(true);
+            if (level != 0)
+                Reload(level, scene);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The game started at the scene; a start that fails ends the game, so no folder is left behind.</summary>
+    private static TestGame Started(string? writableFolder, float frameStep, string scene, string? expectLogged)
+    {
+        var game = new TestGame(writableFolder, frameStep: frameStep);
+        try
+        {
+            if (expectLogged is not null)
+                game.ExpectLogged(expectLogged);
+            return game.Start(scene);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 }
 

@@ -20,7 +20,7 @@ public sealed class NewPlayerTests
             host.ClickControl(button);
         Assert.True(host.RunUntil(() => game.ActiveScene == GamePlayScene.Name, 5f));
 
-        var mission = new MissionView(game);
+        using var mission = new MissionView(game);
         mission.DismissObjective();
         mission.ShootDown(mission.Zombies[0]);
         Assert.Equal(1, mission.Controller.DeadZoombies);

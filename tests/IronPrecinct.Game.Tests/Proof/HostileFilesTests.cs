@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -104,7 +105,7 @@ public sealed class HostileFilesTests : IDisposable
     {
         var entities = new StringBuilder("<!ENTITY a0 \"lollollollollollollollollollol\">\n");
         for (var i = 1; i < 10; i++)
-            entities.Append($"<!ENTITY a{i} \"{string.Concat(Enumerable.Repeat($"&a{i - 1};", 10))}\">\n");
+            entities.Append(CultureInfo.InvariantCulture, $"<!ENTITY a{i} \"{string.Concat(Enumerable.Repeat($"&a{i - 1};", 10))}\">\n");
         var bomb = $"<?xml version=\"1.0\"?>\n<!DOCTYPE plist [\n{entities}]>\n<plist version=\"1.0\"><dict><key>money</key><string>&a9;</string></dict></plist>";
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -75,9 +75,9 @@ public sealed class SceneEventTests
     {
         using var test = TestHost.Started(() =>
         {
-            new GameObject("Cop") { tag = "Player" };
-            new GameObject("Zombie1") { tag = "Enemy" };
-            new GameObject("Zombie2") { tag = "Enemy" };
+            _ = new GameObject("Cop") { tag = "Player" };
+            _ = new GameObject("Zombie1") { tag = "Enemy" };
+            _ = new GameObject("Zombie2") { tag = "Enemy" };
         });
         test.Host.RunFrames(1);
         Assert.Equal("Untagged", new GameObject("Plain").tag);

@@ -1,3 +1,4 @@
+using IronPrecinct.Platform.Testing;
 using IronPrecinct.Platform.Tests.Combat;
 using IronPrecinct.Platform.Tests.Physics;
 using IronPrecinct.Platform.Tests.UI;
@@ -51,7 +52,7 @@ public sealed class LoggedErrorTests : IDisposable
     [Fact]
     public void An_error_logged_after_the_last_frame_fails_the_run_when_the_host_is_disposed()
     {
-        var host = Plain();
+        using var host = Plain();
         host.Start();
         host.RunFrames(1);
         Debug.LogError("Logged by the test body, after the frames.");
@@ -111,7 +112,7 @@ public sealed class LoggedErrorTests : IDisposable
 
     private HeadlessHost Plain(bool failOnLoggedErrors = true) => new(new HostOptions
     {
-        Scenes = [new SceneDefinition("Floor", () => new GameObject("Floor"))],
+        Scenes = [new SceneDefinition("Floor", Floor)],
         WritableFolder = folder,
         LogToConsole = false,
     })
@@ -120,35 +121,51 @@ public sealed class LoggedErrorTests : IDisposable
     };
 
     /// <summary>A host of the given kind, started on a plain scene, with nothing broken yet.</summary>
-    private OpenHost Open(string kind)
-    {
-        static void Floor() => new GameObject("Floor");
-        switch (kind)
-        {
-            case "TestHost":
-                var test = TestHost.Started(Floor);
-                test.Host.RunFrames(1);
-                return new OpenHost(test, test.Host);
-            case "SceneHost":
-                var scene = new SceneHost(Floor);
-                return new OpenHost(scene, scene.Host);
-            case "UiTestHost":
-                var ui = new UiTestHost(Floor);
-                return new OpenHost(ui, ui.Host);
-            case "CombatArena":
-                var arena = new CombatArena();
-                return new OpenHost(arena, arena.Host);
-            default:
-                var host = Plain();
-                host.Start();
-                host.RunFrames(1);
-                return new OpenHost(host, host);
-        }
-    }
+    private OpenHost Open(string kind) => new(kind, () => Plain());
 
-    private sealed record OpenHost(IDisposable Owner, HeadlessHost Host) : IDisposable
+    private static void Floor() => _ = new GameObject("Floor");
+
+    private sealed class OpenHost : IDisposable
     {
-        public void Dispose() => Owner.Dispose();
+        private readonly IDisposable owner;
+
+        public OpenHost(string kind, Func<HeadlessHost> plain)
+        {
+            switch (kind)
+            {
+                case "TestHost":
+                    var test = TestHost.Started(Floor);
+                    owner = test;
+                    Host = test.Host;
+                    Host.RunFrames(1);
+                    break;
+                case "SceneHost":
+                    var scene = new SceneHost(Floor);
+                    owner = scene;
+                    Host = scene.Host;
+                    break;
+                case "UiTestHost":
+                    var ui = new UiTestHost(Floor);
+                    owner = ui;
+                    Host = ui.Host;
+                    break;
+                case "CombatArena":
+                    var arena = new CombatArena();
+                    owner = arena;
+                    Host = arena.Host;
+                    break;
+                default:
+                    var host = plain();
+                    owner = host;
+                    Host = host;
+                    Host.StartOrDispose(host);
+                    break;
+            }
+        }
+
+        public HeadlessHost Host { get; }
+
+        public void Dispose() => owner.Dispose();
     }
 
     private sealed class BrokenUpdate : Behaviour

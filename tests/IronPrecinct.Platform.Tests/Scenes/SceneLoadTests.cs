@@ -9,9 +9,9 @@ public sealed class SceneLoadTests
     {
         var test = new TestHost(
         [
-            new SceneDefinition("One", () => new GameObject("InOne")),
-            new SceneDefinition("Two", () => new GameObject("InTwo")),
-            new SceneDefinition("Three", () => new GameObject("InThree")),
+            new SceneDefinition("One", () => _ = new GameObject("InOne")),
+            new SceneDefinition("Two", () => _ = new GameObject("InTwo")),
+            new SceneDefinition("Three", () => _ = new GameObject("InThree")),
         ]);
         test.Host.Start();
         test.Host.RunFrames(1);
@@ -123,7 +123,7 @@ public sealed class SceneLoadTests
     {
         using var test = new TestHost([new SceneDefinition("Broken", () =>
         {
-            new GameObject("Built");
+            _ = new GameObject("Built");
             throw new InvalidOperationException("missing piece");
         })]);
         test.Host.ExpectLogged("Building scene Broken failed");
@@ -140,7 +140,7 @@ public sealed class SceneLoadTests
         using var test = new TestHost(
         [
             new SceneDefinition("One", () => new GameObject("Dropper").AddComponent<Dropper>()),
-            new SceneDefinition("Two", () => new GameObject("InTwo")),
+            new SceneDefinition("Two", () => _ = new GameObject("InTwo")),
         ]);
         test.Host.Start();
         test.Host.RunFrames(1);
@@ -151,7 +151,7 @@ public sealed class SceneLoadTests
 
     private sealed class Dropper : Behaviour
     {
-        protected override void OnDestroy() => new GameObject("Loot");
+        protected override void OnDestroy() => _ = new GameObject("Loot");
     }
 
     private sealed class Waiter : Behaviour;

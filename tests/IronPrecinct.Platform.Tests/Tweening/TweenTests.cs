@@ -10,7 +10,7 @@ public sealed class TweenTests
 
     private static TestHost Start()
     {
-        var test = TestHost.Started(() => new GameObject("Target"), Step);
+        var test = TestHost.Started(() => _ = new GameObject("Target"), Step);
         test.Host.RunFrames(1);
         return test;
     }

@@ -47,5 +47,5 @@ public sealed class RichTextTests
         return $"{style}:{run.Text}";
     }));
 
-    private static string Byte(float channel) => ((int)MathF.Round(channel * 255f)).ToString("X2");
+    private static string Byte(float channel) => ((int)MathF.Round(channel * 255f)).ToString("X2", System.Globalization.CultureInfo.InvariantCulture);
 }
