@@ -30,15 +30,18 @@ internal static partial class WindowSystemClicker
         }
         try
         {
-            XTestFakeMotionEvent(display, -1, (int)screenPoint.X, (int)screenPoint.Y, 0);
-            XTestFakeButtonEvent(display, PrimaryButton, 1, 0);
-            XTestFakeButtonEvent(display, PrimaryButton, 0, 0);
-            XSync(display, 0);
-            return true;
+            // The release is sent even when the press was refused, so no button is left down.
+            var sent = XTestFakeMotionEvent(display, -1, (int)screenPoint.X, (int)screenPoint.Y, 0) != 0;
+            sent &= XTestFakeButtonEvent(display, PrimaryButton, 1, 0) != 0;
+            sent &= XTestFakeButtonEvent(display, PrimaryButton, 0, 0) != 0;
+            _ = XSync(display, 0);
+            if (!sent)
+                reason = "the X server refused the test events (no XTEST extension?).";
+            return sent;
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 
