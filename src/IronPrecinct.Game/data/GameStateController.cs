@@ -21,6 +21,9 @@ public sealed class GameStateController(GameStateFile file)
 
     private Hashtable? Table => stateModel.gameStateTable;
 
+    /// <summary>True once the loading sequence has handed the store its table.</summary>
+    public bool Loaded => Table is not null;
+
     public void Init() => stateModel = new GameStateModel();
 
     public void assignStateModel(Hashtable inputHash) => stateModel.initWithDic(inputHash);

@@ -53,12 +53,15 @@ internal static class MissionDialogs
         adShowing.showText = Label(waiting.transform, "Count", "", 34, Vector2.Zero, new Vector2(400f, 60f));
         waiting.gameObject.SetActive(false);
 
-        var failed = Dialog(canvas.transform, "LevelFailedDialog", "MISSION FAILED", new Vector2(640f, 360f));
+        var failed = Dialog(canvas.transform, "LevelFailedDialog", "MISSION FAILED", new Vector2(640f, 400f));
         dialogs.LevelFailedDialog = failed;
         var failedBox = failed.transform.Find("Box")!;
-        dialogs.DeadZoombiesCountFailed = Label(failedBox, "DeadZoombiesCount", "You were overrun, officer.", 26, new Vector2(0f, -40f), new Vector2(580f, 40f));
-        Button(failedBox, "FailedRestartButton", "Try Again", new Vector2(-140f, 100f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
-        Button(failedBox, "FailedMenuButton", "Main Menu", new Vector2(140f, 100f), DangerColour, dialogs, nameof(UIManager.MainMenu));
+        dialogs.DeadZoombiesCountFailed = Label(failedBox, "DeadZoombiesCount", "You were overrun, officer.", 26, new Vector2(0f, -70f), new Vector2(580f, 40f));
+        var failedResults = failedBox.gameObject.AddComponent<LevelCompleteUI>();
+        failedResults.kills = Label(failedBox, "KillsResult", "", 24, new Vector2(0f, -20f), new Vector2(580f, 36f));
+        failedResults.total = Label(failedBox, "TotalResult", "", 24, new Vector2(0f, 20f), new Vector2(580f, 36f));
+        Button(failedBox, "FailedRestartButton", "Try Again", new Vector2(-140f, 120f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
+        Button(failedBox, "FailedMenuButton", "Main Menu", new Vector2(140f, 120f), DangerColour, dialogs, nameof(UIManager.MainMenu));
         // A last kill after the player's fall opens the completed dialog, which must lie over the failed one.
         complete.transform.SetAsLastSibling();
 

@@ -53,6 +53,7 @@ internal static class MissionScene
         difficulty.zombieRunSpeeds = [.. DifficultyCurve.ZombieRunSpeeds];
         difficulty.zombieDamages = [.. DifficultyCurve.ZombieDamages];
         difficulty.zombieCooldowns = [.. DifficultyCurve.ZombieCooldowns];
+        mission.gameObject.AddComponent<MissionPay>();
         mission.gameObject.AddComponent<SceneStartEvent>().onStart.Bind(mission, nameof(GameplayManager.SoldierBodyTexture));
 
         var canvas = new GameObject("MissionUI");

@@ -47,6 +47,7 @@ public sealed partial class GlobalDataHandler : SingletonComponent<GlobalDataHan
         if (loadFailure is not null)
             yield break;
         GlobalGameManager.Instance.gameStateController.assignStateModel(gameStateTable);
+        CoinsWithPreferences.CompletePending(GlobalGameManager.Instance.gameStateController);
         yield return StartCoroutine(parseStaticData());
         if (loadFailure is not null)
             yield break;

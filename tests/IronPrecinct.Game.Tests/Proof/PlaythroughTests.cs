@@ -43,6 +43,7 @@ public sealed class PlaythroughTests : IDisposable
             player.ShootUntilCompleted();
             Assert.True(game.Host.RunUntil(() => UIManager.Instance!.LevelCompleteDialog!.activeSelf, 5f));
             Assert.False(GameManager.Instance!.GetLevel(1).locked);
+            Assert.Equal(400 + 150, Player.Coins);
             player.Click("CompleteMenuButton");
             player.WaitFor("MainMenu");
             game.Host.RunFrames(2);
@@ -63,7 +64,7 @@ public sealed class PlaythroughTests : IDisposable
         var facts = DriverProcess.RunToEnd(folder, "--script", "returning", "--step", "0.05");
 
         Assert.Equal("False", facts["consent-asked"]);
-        Assert.Equal("400", facts["coins"]);
+        Assert.Equal("550", facts["coins"]);
         Assert.Contains("vehicle_1", facts["owned"].Split(','));
         Assert.Equal("0,1", facts["open-levels"]);
         Assert.Equal("1", facts["mission-level"]);
