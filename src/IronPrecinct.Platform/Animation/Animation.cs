@@ -66,6 +66,16 @@ public sealed class Animation : Behaviour
             Play(defaultClip);
     }
 
+    /// <summary>Every clip's parts are looked up before play begins, so starting a clip mid-mission allocates nothing.</summary>
+    protected override void Start()
+    {
+        foreach (var clip in clips)
+        {
+            if (!bindings.ContainsKey(clip))
+                bindings[clip] = new Binding(transform, clip);
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (current is null || currentBinding is null)
@@ -95,12 +105,14 @@ public sealed class Animation : Behaviour
             binding = new Binding(transform, clip);
             bindings[clip] = binding;
         }
+        binding.CaptureRestOnce();
         return binding;
     }
 
-    /// <summary>A clip's tracks resolved to the parts they move, with those parts' rest poses.</summary>
+    /// <summary>A clip's tracks resolved to the parts they move, with those parts' rest poses as they were when the clip first played.</summary>
     private sealed class Binding
     {
+        private bool restCaptured;
         private readonly Transform?[] targets;
         private readonly int[] targetOfTrack;
         private readonly Quaternion[] restRotation;
@@ -125,10 +137,22 @@ public sealed class Animation : Behaviour
                 targetOfTrack[i] = index;
             }
             targets = [.. distinct];
-            restRotation = [.. targets.Select(t => t?.localRotation ?? Quaternion.Identity)];
-            restPosition = [.. targets.Select(t => t?.localPosition ?? Vector3.Zero)];
+            restRotation = new Quaternion[targets.Length];
+            restPosition = new Vector3[targets.Length];
             turn = new Vector3[targets.Length];
             rise = new float[targets.Length];
+        }
+
+        public void CaptureRestOnce()
+        {
+            if (restCaptured)
+                return;
+            restCaptured = true;
+            for (var i = 0; i < targets.Length; i++)
+            {
+                restRotation[i] = targets[i]?.localRotation ?? Quaternion.Identity;
+                restPosition[i] = targets[i]?.localPosition ?? Vector3.Zero;
+            }
         }
 
         public void Apply(AnimationClip clip, float time)

@@ -24,7 +24,8 @@ public sealed class NavMeshAgent : Behaviour
     public bool updateRotation = true;
     public bool isStopped;
 
-    private readonly List<Vector3> corners = [];
+    // Room for a long way round from the start, so a longer path than before does not grow the list mid-mission.
+    private readonly List<Vector3> corners = new(16);
     private Vector3 target;
     private Vector3 searchedFor;
     private float lastSearch = float.NegativeInfinity;

@@ -20,9 +20,7 @@ public sealed class NavigationSystem : IEngineSystem
     private readonly List<NavMeshSurface> surfaces = [];
     private readonly List<NavMeshAgent> agents = [];
     // Cells are hashed into a fixed table that stops growing once warm, wherever the agents roam.
-    private const int BucketCount = 4096;
-    private readonly List<NavMeshAgent>[] buckets = [.. Enumerable.Range(0, BucketCount).Select(_ => new List<NavMeshAgent>())];
-    private readonly List<int> filledBuckets = [];
+    private readonly CellFiling<NavMeshAgent> filing = new();
     private readonly List<NavMeshAgent> wideAgents = [];
     private bool warnedNoSurface;
     private int nextAgentId;
@@ -73,9 +71,7 @@ public sealed class NavigationSystem : IEngineSystem
 
     void IEngineSystem.BeforeUpdate()
     {
-        foreach (var bucket in filledBuckets)
-            buckets[bucket].Clear();
-        filledBuckets.Clear();
+        filing.Clear();
         wideAgents.Clear();
         for (var i = 0; i < agents.Count; i++)
         {
@@ -86,12 +82,10 @@ public sealed class NavigationSystem : IEngineSystem
                 continue;
             }
             var position = agent.transform.position;
-            agent.filedCell = Key(Cell(position.X), Cell(position.Z));
-            var bucket = Bucket(agent.filedCell);
-            if (buckets[bucket].Count == 0)
-                filledBuckets.Add(bucket);
-            buckets[bucket].Add(agent);
+            agent.filedCell = CellFiling<NavMeshAgent>.Key(Cell(position.X), Cell(position.Z));
+            filing.Add(agent, agent.filedCell);
         }
+        filing.Seal();
     }
 
     /// <summary>A push that moves the agent away from the agents it overlaps.</summary>
@@ -101,42 +95,44 @@ public sealed class NavigationSystem : IEngineSystem
         // Only the cells an overlapping neighbour could be filed in: in a dense crowd each agent
         // visits its few touching neighbours.
         var search = agent.radius + FiledRadius + FilingSlack;
-        var push = PushFrom(wideAgents, agent, position);
+        var push = Vector3.Zero;
+        for (var i = 0; i < wideAgents.Count; i++)
+            push += PushFrom(wideAgents[i], agent, position);
         for (var x = Cell(position.X - search); x <= Cell(position.X + search); x++)
         {
             for (var z = Cell(position.Z - search); z <= Cell(position.Z + search); z++)
-            {
-                var cell = Key(x, z);
-                push += PushFrom(buckets[Bucket(cell)], agent, position, cell);
-            }
+                push += PushFromCell(CellFiling<NavMeshAgent>.Key(x, z), agent, position);
         }
         return push;
     }
 
-    /// <summary>The push from the agents of one cell (those of other cells sharing its bucket are skipped), or from any agent of the list.</summary>
-    private static Vector3 PushFrom(List<NavMeshAgent> others, NavMeshAgent agent, Vector3 position, long? cell = null)
+    /// <summary>The push from the agents filed in one cell (those of other cells sharing its bucket are skipped).</summary>
+    private Vector3 PushFromCell(long cell, NavMeshAgent agent, Vector3 position)
     {
         var push = Vector3.Zero;
-        for (var i = 0; i < others.Count; i++)
+        var (start, end) = filing.Range(cell);
+        for (var i = start; i < end; i++)
         {
-            var other = others[i];
-            if (other == agent || (cell is { } filed && other.filedCell != filed) || !other.isActiveAndEnabled)
-                continue;
-            var offset = position - other.transform.position;
-            offset.Y = 0f;
-            var reach = agent.radius + other.radius;
-            var distance = offset.Length();
-            if (distance >= reach)
-                continue;
-            var away = distance > 1e-4f ? offset / distance : new Vector3(agent.id > other.id ? 1f : -1f, 0f, 0f);
-            push += away * ((reach - distance) * 0.5f);
+            if (filing.IsIn(i, cell))
+                push += PushFrom(filing.ItemAt(i), agent, position);
         }
         return push;
+    }
+
+    /// <summary>The push away from one other agent: none unless the two overlap.</summary>
+    private static Vector3 PushFrom(NavMeshAgent other, NavMeshAgent agent, Vector3 position)
+    {
+        if (other == agent || !other.isActiveAndEnabled)
+            return Vector3.Zero;
+        var offset = position - other.transform.position;
+        offset.Y = 0f;
+        var reach = agent.radius + other.radius;
+        var distance = offset.Length();
+        if (distance >= reach)
+            return Vector3.Zero;
+        var away = distance > 1e-4f ? offset / distance : new Vector3(agent.id > other.id ? 1f : -1f, 0f, 0f);
+        return away * ((reach - distance) * 0.5f);
     }
 
     private static int Cell(float value) => (int)MathF.Floor(value / NeighbourCell);
-
-    private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
-
-    private static int Bucket(long cell) => (int)((ulong)(cell * -7046029254386353131L) >> 52);
 }

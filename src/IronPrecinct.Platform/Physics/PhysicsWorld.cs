@@ -19,11 +19,11 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Collider> statics = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly SpatialGrid staticGrid = new(CellSize);
-    private readonly SpatialGrid movingGrid = new(CellSize);
+    private readonly MovingGrid movingGrid = new(CellSize);
     // Triggers are filed a second time on their own: a crowd of plain colliders then looks only
     // for the few triggers near it, not at each other.
     private readonly SpatialGrid staticTriggerGrid = new(CellSize);
-    private readonly SpatialGrid movingTriggerGrid = new(CellSize);
+    private readonly MovingGrid movingTriggerGrid = new(CellSize);
     private readonly List<Collider> candidates = [];
     private readonly List<ContactEvent> events = [];
     private Dictionary<long, (Collider A, Collider B)> triggerPairs = [];
@@ -390,6 +390,8 @@ public sealed class PhysicsWorld : IEngineSystem
             if (collider.isTrigger)
                 movingTriggerGrid.Insert(collider);
         }
+        movingGrid.Seal();
+        movingTriggerGrid.Seal();
     }
 
     private void ResolveBodies()

@@ -7,7 +7,7 @@ namespace IronPrecinct.Platform;
 /// </summary>
 internal sealed class SpatialGrid(float cellSize)
 {
-    private const int MaxCellsPerCollider = 256;
+    internal const int MaxCellsPerCollider = 256;
 
     private readonly Dictionary<long, List<Collider>> cells = [];
     private readonly List<Collider> large = [];
@@ -48,14 +48,6 @@ internal sealed class SpatialGrid(float cellSize)
         }
     }
 
-    /// <summary>Empties every cell but keeps the lists, so refilling each step allocates nothing.</summary>
-    public void Clear()
-    {
-        foreach (var list in cells.Values)
-            list.Clear();
-        large.Clear();
-    }
-
     /// <summary>Adds to <paramref name="results"/> each collider near the box not yet marked with <paramref name="mark"/>.</summary>
     public void Query(Bounds bounds, int mark, List<Collider> results)
     {
@@ -81,15 +73,18 @@ internal sealed class SpatialGrid(float cellSize)
 
     public int CellOf(float coordinate) => (int)MathF.Floor(coordinate / cellSize);
 
-    private void CellRange(Bounds bounds, out int x0, out int z0, out int x1, out int z1)
+    private void CellRange(Bounds bounds, out int x0, out int z0, out int x1, out int z1) =>
+        CellRange(cellSize, bounds, out x0, out z0, out x1, out z1);
+
+    internal static void CellRange(float cellSize, Bounds bounds, out int x0, out int z0, out int x1, out int z1)
     {
-        x0 = CellOf(Math.Max(bounds.min.X, -1e6f));
-        z0 = CellOf(Math.Max(bounds.min.Z, -1e6f));
-        x1 = CellOf(Math.Min(bounds.max.X, 1e6f));
-        z1 = CellOf(Math.Min(bounds.max.Z, 1e6f));
+        x0 = (int)MathF.Floor(Math.Max(bounds.min.X, -1e6f) / cellSize);
+        z0 = (int)MathF.Floor(Math.Max(bounds.min.Z, -1e6f) / cellSize);
+        x1 = (int)MathF.Floor(Math.Min(bounds.max.X, 1e6f) / cellSize);
+        z1 = (int)MathF.Floor(Math.Min(bounds.max.Z, 1e6f) / cellSize);
     }
 
-    private static void AddUnmarked(List<Collider> list, int mark, List<Collider> results)
+    internal static void AddUnmarked(List<Collider> list, int mark, List<Collider> results)
     {
         for (var i = 0; i < list.Count; i++)
         {

@@ -163,6 +163,51 @@ public sealed class HeadlessHostTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void A_crowd_crossing_new_ground_and_starting_new_clips_allocates_nothing_once_warm()
+    {
+        using var test = TestHost.Started(() =>
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                var walker = new GameObject($"Walker{i}");
+                walker.transform.position = new Vector3(i % 10, 0f, i / 10);
+                walker.AddComponent<SphereCollider>();
+                walker.AddComponent<Rigidbody>().isKinematic = true;
+                walker.AddComponent<NavMeshAgent>();
+                var arm = new GameObject("Arm");
+                arm.transform.SetParent(walker.transform, false);
+                var animation = walker.AddComponent<Animation>();
+                animation.clips.Add(new AnimationClip("walk", 1f, true, AnimationTrack.Swing("Arm", AnimatedProperty.RotationX, 30f, 1f)));
+                animation.clips.Add(new AnimationClip("wave", 1f, true, AnimationTrack.Swing("Arm", AnimatedProperty.RotationZ, 60f, 2f)));
+                animation.defaultClip = "walk";
+                walker.AddComponent<Roamer>().waveAfter = 150 + i;
+            }
+        });
+        test.Host.ExpectLogged("No NavMeshSurface");
+        test.Host.RunFrames(100);
+
+        // Every frame each walker reaches ground the filing has not seen, and each starts its second clip.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Host.RunFrames(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Roamer : Behaviour
+    {
+        public int waveAfter;
+        private int frames;
+
+        protected override void Update()
+        {
+            transform.position += new Vector3(0.7f, 0f, 0.3f);
+            if (++frames == waveAfter)
+                GetComponent<Animation>()!.Play("wave");
+        }
+    }
+
     private sealed class Blinker : Behaviour
     {
         public GameObject? target;

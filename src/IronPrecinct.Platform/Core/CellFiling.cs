@@ -1,0 +1,79 @@
+namespace IronPrecinct.Platform;
+
+/// <summary>
+/// Items filed by cell into a fixed hashed table, refilled whole each step: added one by one,
+/// then sealed, which lays them out bucket by bucket in the order they were added. Its arrays
+/// grow only when more items are filed than ever before, so a steady crowd files without
+/// allocating wherever it roams. Cells sharing a bucket are told apart by their keys.
+/// </summary>
+internal sealed class CellFiling<T> where T : class
+{
+    private const int BucketBits = 12;
+    private const int BucketCount = 1 << BucketBits;
+
+    private readonly int[] starts = new int[BucketCount + 1];
+    private readonly int[] cursors = new int[BucketCount];
+    private T[] added = [];
+    private long[] addedKeys = [];
+    private T[] filed = [];
+    private long[] filedKeys = [];
+    private int count;
+
+    public static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+
+    public void Clear()
+    {
+        Array.Clear(added, 0, count);
+        Array.Clear(filed, 0, count);
+        Array.Clear(starts);
+        count = 0;
+    }
+
+    public void Add(T item, long key)
+    {
+        if (count == added.Length)
+            Grow();
+        added[count] = item;
+        addedKeys[count] = key;
+        count++;
+        starts[Bucket(key) + 1]++;
+    }
+
+    /// <summary>Lays the added items out by bucket; call once after the last Add, before any query.</summary>
+    public void Seal()
+    {
+        for (var bucket = 0; bucket < BucketCount; bucket++)
+        {
+            starts[bucket + 1] += starts[bucket];
+            cursors[bucket] = starts[bucket];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var at = cursors[Bucket(addedKeys[i])]++;
+            filed[at] = added[i];
+            filedKeys[at] = addedKeys[i];
+        }
+    }
+
+    /// <summary>Where the items of the cell's bucket lie; those of other cells in it fail <see cref="IsIn"/>.</summary>
+    public (int Start, int End) Range(long key)
+    {
+        var bucket = Bucket(key);
+        return (starts[bucket], starts[bucket + 1]);
+    }
+
+    public T ItemAt(int index) => filed[index];
+
+    public bool IsIn(int index, long key) => filedKeys[index] == key;
+
+    private static int Bucket(long key) => (int)((ulong)(key * -7046029254386353131L) >> (64 - BucketBits));
+
+    private void Grow()
+    {
+        var size = Math.Max(64, added.Length * 2);
+        Array.Resize(ref added, size);
+        Array.Resize(ref addedKeys, size);
+        Array.Resize(ref filed, size);
+        Array.Resize(ref filedKeys, size);
+    }
+}
