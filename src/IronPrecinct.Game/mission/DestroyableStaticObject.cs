@@ -50,7 +50,7 @@ public sealed class DestroyableStaticObject : Behaviour, IDamageable
     {
         if (!collision.collider.CompareTag("Player") && !collision.collider.CompareTag("Bullet"))
             return;
-        Invoke(nameof(coolDownRigidBody), CoolDownSeconds);
+        BreakOnce();
         turnOnEffectsIfAny();
         var other = collision.collider.attachedRigidbody;
         if (other is null)
@@ -70,7 +70,14 @@ public sealed class DestroyableStaticObject : Behaviour, IDamageable
         turnOnEffectsIfAny();
         playCollisionSound();
         attachRigidBodiesToAllChildCollidersAndGiveThemForce(direction * 10f);
-        Invoke(nameof(coolDownRigidBody), CoolDownSeconds);
+        BreakOnce();
+    }
+
+    // Every pellet of a blast hits: the prop goes, and is reported, eight seconds after the first.
+    private void BreakOnce()
+    {
+        if (!IsInvoking(nameof(coolDownRigidBody)))
+            Invoke(nameof(coolDownRigidBody), CoolDownSeconds);
     }
 
     public void playCollisionSound()
