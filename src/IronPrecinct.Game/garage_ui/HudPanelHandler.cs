@@ -104,11 +104,12 @@ public sealed class HudPanelHandler : Behaviour
                 backButton.SetActive(true);
                 powerPanel.SetActive(false);
                 break;
+            // A mission shows only its own HUD: the garage's balances, buttons and power panel stay behind.
             case "gameplay":
+            case "gameplay_orik_new 2":
                 backButton.SetActive(false);
-                hudPanel.SetActive(true);
-                powerPanel.SetActive(true);
-                // The last menu panel's title means nothing in a mission.
+                hudPanel.SetActive(false);
+                powerPanel.SetActive(false);
                 changeTitle(null);
                 break;
         }

@@ -47,6 +47,11 @@ public sealed class ArenaPanelTests
         menu.Click("ArenaPlayButton");
         menu.Host.RunFrames(1);
         Assert.Equal("GamePlay_Orik_New 2", menu.Game.ActiveScene);
+        // The arena shows only its own HUD: no garage top bar, BACK button, title or power panel.
+        Assert.False(GarageMenu.Holder.hud.hudPanel.activeInHierarchy);
+        Assert.False(GarageMenu.Holder.hud.powerPanel.activeInHierarchy);
+        Assert.False(menu.IsShown("BackButton"));
+        Assert.Equal("", GarageMenu.Title);
     }
 
     [Fact]

@@ -99,7 +99,8 @@ public sealed class MainMenuRouterTests
         menu.Host.RunFrames(1);
         Assert.Equal("GamePlay", menu.Game.ActiveScene);
         Assert.False(GarageMenu.Holder.loadingScreen.activeSelf);
-        Assert.True(GarageMenu.Holder.hud.powerPanel.activeSelf, "The top bar follows into the mission with its power panel.");
+        Assert.False(GarageMenu.Holder.hud.hudPanel.activeSelf, "The mission shows only its own HUD, not the garage's top bar.");
+        Assert.False(GarageMenu.Holder.hud.powerPanel.activeSelf);
         Assert.False(GarageMenu.Holder.hud.backButton.activeSelf);
         Assert.Equal("", GarageMenu.Title);
     }
