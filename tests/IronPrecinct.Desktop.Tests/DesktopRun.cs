@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using IronPrecinct.Platform;
 
 namespace IronPrecinct.Desktop.Tests;
 
@@ -46,6 +47,7 @@ public static class DesktopRun
             var result = Run([.. options, "--screenshot", path, "--quit"], Path.Combine(folder.FullName, "data"));
             Assert.True(result.ExitCode == 0, $"The desktop program ended with status {result.ExitCode}.\n{result.Output}");
             Assert.True(File.Exists(path), $"The desktop program saved no screenshot.\n{result.Output}");
+            AssertNothingLogged(Path.Combine(folder.FullName, "data"), result);
             return Png.Read(path);
         }
         finally
@@ -62,11 +64,24 @@ public static class DesktopRun
         {
             var result = Run(arguments, data.FullName);
             Assert.True(result.ExitCode == 0, $"The game ended with status {result.ExitCode}.\n{result.Output}");
+            AssertNothingLogged(data.FullName, result);
         }
         finally
         {
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Fails the test when the run's log holds an error: the game logs a failing frame and plays
+    /// on, a test does not.
+    /// </summary>
+    private static void AssertNothingLogged(string dataFolder, RunResult result)
+    {
+        var errors = LineFileWriter.ReadWholeLines(Path.Combine(dataFolder, "game.log"))
+            .Where(line => line.Contains(" ERROR ", StringComparison.Ordinal))
+            .ToArray();
+        Assert.True(errors.Length == 0, $"The run logged {errors.Length} error(s):\n{string.Join('\n', errors)}\n{result.Output}");
     }
 
     /// <summary>Runs the program with these arguments (a data folder is added when given) and waits for it to end.</summary>
