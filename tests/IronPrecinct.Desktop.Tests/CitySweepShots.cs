@@ -3,35 +3,42 @@ using IronPrecinct.Desktop.Checks;
 namespace IronPrecinct.Desktop.Tests;
 
 /// <summary>
-/// One run of the program drawing the city sweep of the level-9 mission at 640×360: seeded,
-/// with a fixed frame step, stopped after the frame that builds the scene, before the crowd has
-/// moved, so every run draws the same world. The frames are kept in screenshots/city-sweep
-/// beside the tests, to be looked at. The reference frames in Reference/CitySweep were made the
-/// same way, with the drawing as it was before its speed-ups.
+/// Runs of the program drawing the city sweep of the level-9 mission at 640×360: seeded, with
+/// a fixed frame step, stopped after the frame that builds the scene, before the crowd has
+/// moved, so every run draws the same world. One run draws as the game does, one with the
+/// naive drawing (no merged meshes, no culling), which the speed-ups must match. The frames are
+/// kept in screenshots/city-sweep and city-sweep-naive beside the tests, to be looked at. The
+/// reference frames in Reference/CitySweep were made the same way, with the drawing as it was
+/// before its speed-ups.
 /// </summary>
 public sealed class CitySweepShots
 {
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "screenshots", "city-sweep");
 
+    public static readonly string NaiveFolder = Path.Combine(AppContext.BaseDirectory, "screenshots", "city-sweep-naive");
+
     public static readonly string ReferenceFolder = Path.Combine(AppContext.BaseDirectory, "Reference", "CitySweep");
 
-    public static readonly string[] Arguments =
-    [
-        "--scene", "GamePlay", "--level", "9", "--size", "640x360", "--seed", "9", "--frame-step", "0.0166667",
-        "--wait-frames", "1", "--sweep", Folder, "--quit",
-    ];
-
-    private readonly Lazy<Screenshot[]> frames = new(Take);
+    private readonly Lazy<Screenshot[]> frames = new(() => Take(Folder, []));
+    private readonly Lazy<Screenshot[]> naiveFrames = new(() => Take(NaiveFolder, ["--no-merge", "--no-cull"]));
 
     public Screenshot this[int frame] => frames.Value[frame];
 
+    public Screenshot Naive(int frame) => naiveFrames.Value[frame];
+
     public static string FileName(int frame) => $"sweep-{frame:00}.png";
 
-    private static Screenshot[] Take()
+    public static string[] Arguments(string folder, string[] tuning) =>
+    [
+        "--scene", "GamePlay", "--level", "9", "--size", "640x360", "--seed", "9", "--frame-step", "0.0166667", .. tuning,
+        "--wait-frames", "1", "--sweep", folder, "--quit",
+    ];
+
+    private static Screenshot[] Take(string folder, string[] tuning)
     {
-        if (Directory.Exists(Folder))
-            Directory.Delete(Folder, recursive: true);
-        DesktopRun.RunToEnd(Arguments);
-        return [.. Enumerable.Range(0, CitySweep.Frames).Select(frame => Png.Read(Path.Combine(Folder, FileName(frame))))];
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        DesktopRun.RunToEnd(Arguments(folder, tuning));
+        return [.. Enumerable.Range(0, CitySweep.Frames).Select(frame => Png.Read(Path.Combine(folder, FileName(frame))))];
     }
 }

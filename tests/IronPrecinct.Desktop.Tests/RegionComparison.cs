@@ -7,22 +7,34 @@ namespace IronPrecinct.Desktop.Tests;
 /// </summary>
 public sealed record RegionComparison(int RegionSize, int PixelThreshold, double AllowedShare)
 {
-    /// <summary>The regions that differ, as "x,y: share" from the top left, worst first.</summary>
-    public IReadOnlyList<string> Differences(Screenshot expected, Screenshot actual)
+    /// <summary>The regions that differ, as "x,y: share" from the top left, worst first, leaving out the <paramref name="skipped"/> ones (by their top-left corners).</summary>
+    public IReadOnlyList<string> Differences(Screenshot expected, Screenshot actual, IReadOnlySet<(int Left, int Top)>? skipped = null)
     {
         if ((expected.Width, expected.Height) != (actual.Width, actual.Height))
             return [$"size {actual.Width}×{actual.Height} instead of {expected.Width}×{expected.Height}"];
-        var found = new List<(double Share, string Text)>();
+        return [.. Regions(expected, actual)
+            .Where(r => skipped is null || !skipped.Contains((r.Left, r.Top)))
+            .OrderByDescending(r => r.Share)
+            .Select(r => FormattableString.Invariant($"{r.Left},{r.Top}: {r.Share:P0}"))];
+    }
+
+    /// <summary>The top-left corners of the regions that differ, for pictures of the same size.</summary>
+    public IReadOnlySet<(int Left, int Top)> DifferingRegions(Screenshot expected, Screenshot actual) =>
+        Regions(expected, actual).Select(r => (r.Left, r.Top)).ToHashSet();
+
+    private List<(int Left, int Top, double Share)> Regions(Screenshot expected, Screenshot actual)
+    {
+        var found = new List<(int, int, double)>();
         for (var top = 0; top < expected.Height; top += RegionSize)
         {
             for (var left = 0; left < expected.Width; left += RegionSize)
             {
                 var share = ShareOff(expected, actual, left, top);
                 if (share > AllowedShare)
-                    found.Add((share, FormattableString.Invariant($"{left},{top}: {share:P0}")));
+                    found.Add((left, top, share));
             }
         }
-        return [.. found.OrderByDescending(f => f.Share).Select(f => f.Text)];
+        return found;
     }
 
     private double ShareOff(Screenshot expected, Screenshot actual, int left, int top)

@@ -26,6 +26,17 @@ public sealed class RegionComparisonTests
     }
 
     [Fact]
+    public void A_skipped_region_is_not_reported_and_the_others_still_are()
+    {
+        var expected = Filled(90);
+        Paint(expected, 45, 5, 20, 30, 200);
+        Paint(expected, 85, 45, 20, 30, 200);
+        var changed = Tolerance.DifferingRegions(Picture(expected), Picture(Filled(90)));
+        Assert.Equal([(40, 0), (80, 40)], changed.Order());
+        Assert.StartsWith("80,40:", Assert.Single(Tolerance.Differences(Picture(expected), Picture(Filled(90)), new HashSet<(int, int)> { (40, 0) })));
+    }
+
+    [Fact]
     public void Pictures_of_different_sizes_differ()
     {
         Assert.Single(Tolerance.Differences(Picture(Filled(0)), new Screenshot(80, 80, new byte[80 * 80 * 4])));
