@@ -13,6 +13,8 @@ internal static class MainMenuGiftOverlay
         var manager = new GameObject("GlobalGiftManager").AddComponent<GlobalGiftManager>();
         var overlay = MenuUi.Canvas("GiftCanvas", 20);
         MenuUi.Box("GiftBackdrop", overlay.transform, MenuSpot.Fill, new Color(0f, 0f, 0f, 0.85f));
+        // A solid card under the gift, so the shop or panel below does not show through its words and buttons.
+        MenuUi.Box("GiftCard", overlay.transform, MenuSpot.Center(0f, 0f, 780f, 420f), MenuUi.Panel.WithAlpha(1f));
         manager.canvas = overlay;
 
         var gift = MenuUi.Box("GiftImage", overlay.transform, MenuSpot.Center(0f, -40f, 180f, 160f), new Color(0.9f, 0.15f, 0.2f), takesPointer: false);

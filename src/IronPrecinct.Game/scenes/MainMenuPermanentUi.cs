@@ -19,7 +19,7 @@ internal static class MainMenuPermanentUi
         var canvas = MenuUi.Canvas("PermanentCanvas", 10, root.transform).transform;
         holder.carStatsPanel = BuildStatsPanel(canvas, disc);
         holder.shopPanel = BuildShop(canvas);
-        holder.unlockItemManager = MainMenuUnlockPresentation.Build(root.transform, canvas);
+        holder.unlockItemManager = MainMenuUnlockPresentation.Build(root.transform);
         holder.hud = BuildTopBar(canvas, disc);
         holder.loadingScreen = BuildLoadingScreen(canvas);
         return holder;

@@ -7,8 +7,12 @@ namespace IronPrecinct.Game.Scenes;
 /// <summary>The unlock presentation: a window with the car's name and bars, and its own turning model stand.</summary>
 internal static class MainMenuUnlockPresentation
 {
-    public static UnlockItemManager Build(Transform root, Transform canvas)
+    /// <summary>Above the top bar and the shop: the presentation is modal.</summary>
+    public const int SortingOrder = 30;
+
+    public static UnlockItemManager Build(Transform root)
     {
+        var canvas = MenuUi.Canvas("UnlockCanvas", SortingOrder, root).transform;
         var manager = new GameObject("UnlockPresentation");
         manager.transform.SetParent(root, false);
         var unlock = manager.AddComponent<UnlockItemManager>();
@@ -25,7 +29,7 @@ internal static class MainMenuUnlockPresentation
         for (var i = 0; i < ShowroomRobots.Count; i++)
             unlock.allRobots[i] = ShowroomRobots.Build(i, stand.transform, "UnlockRobot" + i, new Vector3(0f, 0.3f, 0f), 1.1f, 180f);
 
-        unlock.allItemsPanel = MenuUi.Box("UnlockBackdrop", canvas, MenuSpot.Inset(0f, 84f, 0f, 0f), new Color(0f, 0f, 0f, 0.3f)).gameObject;
+        unlock.allItemsPanel = MenuUi.Box("UnlockBackdrop", canvas, MenuSpot.Fill, new Color(0f, 0f, 0f, 0.55f)).gameObject;
         var window = MenuUi.Box("UnlockWindow", canvas, MenuSpot.Left(16f, 10f, 330f, 430f), MenuUi.Panel.WithAlpha(1f));
         unlock.rootPanel = window.gameObject;
         MenuUi.Box("UnlockWindowEdge", window.transform, MenuSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);

@@ -38,6 +38,8 @@ internal static class AdControls
         var image = Panel(parent, name, new Color(0.95f, 0.95f, 0.95f), takesPointer: true);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
+        // Opaque while it waits: the game's own buttons must not show through the ad's close control.
+        button.colors = ColorBlock.Default with { disabledColor = new Color(0.6f, 0.6f, 0.6f, 1f) };
         label = Label(image.gameObject, "Label", 24, TextAnchor.MiddleCenter, new Color(0.1f, 0.1f, 0.12f));
         label.rectTransform.Stretch();
         label.text = caption;
