@@ -23,6 +23,9 @@ public sealed class MiniTutorial : Behaviour
     public Image? target;
     public List<GameObject> onOff = [];
 
+    /// <summary>Whether pressing Y does the step's action; a step the scene completes by a real transform turns it off.</summary>
+    public bool completeOnY = true;
+
     /// <summary>The name of the last step that was created with a name.</summary>
     public static string? tutoNam
     {
@@ -40,7 +43,7 @@ public sealed class MiniTutorial : Behaviour
 
     protected override void Update()
     {
-        if (isActive && Input.GetKeyDown(KeyCode.Y))
+        if (isActive && completeOnY && Input.GetKeyDown(KeyCode.Y))
             ActionToComplete();
     }
 

@@ -5,8 +5,8 @@ namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// Watches the player's own actions and relays them as scene events: starting and stopping
-/// to move, turning the view, pulling the trigger, pressing Y, leaving and meeting the ground,
-/// and a sprinting turn (a drift).
+/// to move (in whatever form), turning the view, pulling the trigger, leaving and meeting the
+/// ground, and a sprinting turn or the car's slide (a drift).
 /// </summary>
 public sealed class PlayerActionWatch : Behaviour
 {
@@ -17,10 +17,10 @@ public sealed class PlayerActionWatch : Behaviour
     public SceneEvent onStoppedMoving = new();
     public SceneEvent onLooked = new();
     public SceneEvent onFired = new();
-    public SceneEvent onTransformPressed = new();
     public SceneEvent onTookOff = new();
     public SceneEvent onLanded = new();
     public SceneEvent onDrifted = new();
+    public PlayerHandlerGamePlay? forms;
 
     private FirstPersonController? legs;
     private CharacterController? body;
@@ -51,18 +51,16 @@ public sealed class PlayerActionWatch : Behaviour
             return;
         // A dialog holds play: the player counts as standing still until it closes.
         var blocked = CombatKit.PlayBlocked;
-        WatchMoving(!blocked && legs.isMoving);
+        WatchMoving(!blocked && (forms?.isMoving ?? legs.isMoving));
         if (blocked)
             return;
         var yawStep = Mathf.DeltaAngle(lastYaw, legs.lookYaw);
         WatchLook(yawStep, legs.lookPitch - lastPitch);
-        WatchDrift(legs.isRunning && Time.deltaTime > 0f && MathF.Abs(yawStep) / Time.deltaTime > DriftDegreesPerSecond);
+        WatchDrift((forms?.isDrifting ?? false) || (legs.isRunning && legs.enabled && Time.deltaTime > 0f && MathF.Abs(yawStep) / Time.deltaTime > DriftDegreesPerSecond));
         lastYaw = legs.lookYaw;
         lastPitch = legs.lookPitch;
         if (Input.GetMouseButtonDown(0))
             onFired.Invoke();
-        if (Input.GetKeyDown(KeyCode.Y))
-            onTransformPressed.Invoke();
         if (body is not null)
             WatchGround(body.isGrounded);
     }

@@ -7,9 +7,8 @@ namespace IronPrecinct.Game.Scenes;
 
 /// <summary>
 /// The living city of "GamePlay": enemy machines, traffic, scattered and breakable props, the
-/// drug-deal corner, the marked cars and their barrel, the beacon, the loading dock, the
-/// movement counter, the stunt read-outs and the tutorial. Built after the mission's own
-/// content, whose player and dialogs it wires to.
+/// drug-deal corner, the marked cars and their barrel, the beacon, the loading dock and the
+/// tutorial. Built after the mission's own content, whose player, forms and dialogs it wires to.
 /// </summary>
 public static class CityLifeContent
 {
@@ -39,10 +38,7 @@ public static class CityLifeContent
         BuildBeacon(root.transform);
         BuildLoadingDock(root.transform);
         FirstAidKits.Build(root.transform, FirstAidKits.CityPlaces);
-        var watch = player.AddComponent<PlayerActionWatch>();
-        var hud = Hud();
-        WirePlayerModes(player, watch, hud);
-        CityTutorial.Build(watch, EngineObject.FindObjectOfType<UIManager>(), hud);
+        CityTutorial.Build(player.GetComponent<PlayerActionWatch>()!, player.GetComponent<PlayerHandlerGamePlay>()!, EngineObject.FindObjectOfType<UIManager>(), Hud());
     }
 
     /// <summary>What fits the walled arena: supply crates, a breakable car and marked wrecks with their barrel.</summary>
@@ -451,7 +447,7 @@ public static class CityLifeContent
         foot.AddComponent<EdgeClimbTriggerActivate>().triggerToActivate = climb;
     }
 
-    // --- player modes ---
+    // --- the player's screen ---
 
     // The hints and read-outs share the kit's HUD canvas: every canvas costs a layout pass a frame.
     private static GameObject Hud()
@@ -462,33 +458,5 @@ public static class CityLifeContent
         canvas.AddComponent<Canvas>().sortingOrder = KitHud.HudSortingOrder;
         canvas.AddComponent<RectTransform>().Stretch();
         return canvas;
-    }
-
-    private static void WirePlayerModes(GameObject player, PlayerActionWatch watch, GameObject hud)
-    {
-        var counter = player.AddComponent<KilometersHandler>();
-        watch.onStartedMoving.Bind(counter, nameof(KilometersHandler.onEnter));
-        watch.onStoppedMoving.Bind(counter, nameof(KilometersHandler.onExit));
-
-        var forms = player.AddComponent<PlayerHandlerGamePlay>();
-        forms.tpsPlayer = player;
-        var effect = new GameObject("TransformationEffect");
-        effect.transform.SetParent(player.transform, false);
-        effect.transform.localPosition = new Vector3(0f, 1f, 0f);
-        var sparks = effect.AddComponent<ParticleBurst>();
-        sparks.color = new Color(0.4f, 0.8f, 1f);
-        sparks.count = 70;
-        sparks.speed = 5f;
-        sparks.lifetime = 1.2f;
-        sparks.size = 0.12f;
-        var hum = effect.AddComponent<AudioSource>();
-        hum.clip = Resources.Load<AudioClip>("sounds/powerUp");
-        effect.AddComponent<TransfomationParticleHandler>();
-        effect.SetActive(false);
-        watch.onTransformPressed.Bind(effect, nameof(GameObject.SetActive), true);
-        watch.onTransformPressed.Bind(sparks, nameof(ParticleBurst.Play));
-        watch.onTransformPressed.Bind(hum, nameof(AudioSource.Play));
-
-        CityStunts.Build(watch, hud);
     }
 }

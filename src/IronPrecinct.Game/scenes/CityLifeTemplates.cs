@@ -34,7 +34,7 @@ public static class CityLifeTemplates
 
     private static AudioClip? Sound(string name) => Resources.Load<AudioClip>("sounds/" + name);
 
-    private static GameObject Shell(string name, Color color, float size, float speed, float damage, float blast)
+    internal static GameObject Shell(string name, Color color, float size, float speed, float damage, float blast)
     {
         var shell = new GameObject(name);
         CityLifeModels.Glow(PrimitiveType.Sphere, color, "Core", shell.transform, Vector3.Zero, new Vector3(size));

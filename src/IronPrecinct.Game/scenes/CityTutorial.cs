@@ -5,13 +5,13 @@ using IronPrecinct.Platform;
 namespace IronPrecinct.Game.Scenes;
 
 /// <summary>
-/// The mission's tutorial: "Move", "Look", "Transformer" (press Y) and the firing step, with
-/// their hint at the top of the view, started when the objective dialog is dismissed and
-/// completed by the player's own actions.
+/// The mission's tutorial: "Move", "Look", "Transformer" (a real transform) and the firing
+/// step, with their hint at the top of the view, started when the objective dialog is
+/// dismissed and completed by the player's own actions.
 /// </summary>
 internal static class CityTutorial
 {
-    public static void Build(PlayerActionWatch watch, UIManager? dialogs, GameObject hud)
+    public static void Build(PlayerActionWatch watch, PlayerHandlerGamePlay forms, UIManager? dialogs, GameObject hud)
     {
         // The hint sits straight on the HUD and is laid out only while a step shows it.
         var hint = Hint(hud.transform);
@@ -22,6 +22,8 @@ internal static class CityTutorial
         var move = Step(manager.transform, "Move", "Walk with W A S D", hint);
         var look = Step(manager.transform, "Look", "Move the mouse to look around", hint);
         var transformer = Step(manager.transform, MiniTutorial.TransformerStep, "Press Y to transform", hint);
+        // A refused press is no transform: the step waits for the form to change.
+        transformer.completeOnY = false;
         var fire = Step(manager.transform, "Fire", "Click to fire your gun", hint);
         manager.seq = [move, look, transformer];
         manager.fire = fire;
@@ -29,6 +31,7 @@ internal static class CityTutorial
 
         watch.onStartedMoving.Bind(move, nameof(MiniTutorial.ActionToComplete));
         watch.onLooked.Bind(look, nameof(MiniTutorial.ActionToComplete));
+        forms.onTransformed.Bind(transformer, nameof(MiniTutorial.ActionToComplete));
         watch.onFired.Bind(fire, nameof(MiniTutorial.ActionToComplete));
 
         if (dialogs?.ObjectiveDialog is not { } objective)

@@ -11,5 +11,6 @@ public static class GameTemplates
         MissionTemplates.Register(resources);
         SelectionTemplates.Register(resources);
         CityLifeTemplates.Register(resources);
+        FormTemplates.Register(resources);
     }
 }

@@ -37,7 +37,8 @@ internal static class MissionScene
         var hiddenBody = new Material(new Color(0.45f, 0.45f, 0.45f));
         var player = KitPlayer.Build(map.Start, map.StartYaw, visibleBody, hiddenBody);
         player.GetComponentInChildren<Camera>()!.backgroundColor = map.Fog;
-        KitHud.Build(player);
+        var hud = KitHud.Build(player);
+        PlayerForms.Build(player, map, hud.gameObject);
 
         var mission = new GameObject("GameplayManager").AddComponent<GameplayManager>();
         mission.ZoombieNPC = Resources.Load<GameObject>(MissionTemplates.ZoombiePath);

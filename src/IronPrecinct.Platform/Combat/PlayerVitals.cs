@@ -24,6 +24,9 @@ public sealed class PlayerVitals : Behaviour, IDamageable
     /// <summary>Raised after every blow that hurt, with the damage dealt.</summary>
     public SceneEvent<DamageInfo> onHurt = new();
 
+    /// <summary>While set (the player sits in a vehicle), blows land on it and the player is untouched.</summary>
+    public IDamageable? shield { get; set; }
+
     private readonly List<Hurt> recentHurts = [];
     private AudioSource? voice;
     private float lastHurtAt = float.NegativeInfinity;
@@ -49,6 +52,11 @@ public sealed class PlayerVitals : Behaviour, IDamageable
 
     public void ApplyDamage(DamageInfo damage)
     {
+        if (shield is not null)
+        {
+            shield.ApplyDamage(damage);
+            return;
+        }
         if (hitPoints <= 0f || damage.amount <= 0f)
             return;
         hitPoints = MathF.Max(0f, hitPoints - damage.amount);

@@ -206,8 +206,10 @@ public sealed class CitySceneTests
 
         city.Host.Input.TapKey(KeyCode.Y);
         city.Host.RunFrames(2);
-        Assert.Equal("Click to fire your gun", hint.text);
         Assert.True(CityScene.Named("TransformationEffect").activeSelf);
+        // The step waits for the transform itself, not the key.
+        Assert.Equal("Press Y to transform", hint.text);
+        Assert.True(city.Host.RunUntil(() => hint.text == "Click to fire your gun", 2f));
 
         city.Host.Input.TapKey(KeyCode.Mouse0);
         Assert.True(city.Host.RunUntil(() => PlayerPrefs.GetInt(TutorialManager.DoneKey, 0) == 1, 3f));

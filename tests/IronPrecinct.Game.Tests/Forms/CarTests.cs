@@ -1,0 +1,116 @@
+using System.Numerics;
+using IronPrecinct.Game.Mission;
+using IronPrecinct.Platform;
+using IronPrecinct.Platform.Combat;
+
+namespace IronPrecinct.Game.Tests.Forms;
+
+[Collection(HostCollection.Name)]
+public sealed class CarTests
+{
+    [Fact]
+    public void Driving_into_a_zombie_at_speed_kills_it_and_the_mission_counts_it()
+    {
+        using var mission = new FormsMission();
+        mission.DismissObjective();
+        mission.Become(PlayerForm.Car);
+        Assert.True(mission.LogHas("Player form: Car vehicle_0"));
+        Assert.False(mission.Player.transform.Find("Head")!.gameObject.activeSelf);
+
+        var zombie = mission.Zombies[0];
+        var body = zombie.GetComponent<KitCharacter>()!;
+        mission.Host.Input.PressKey(KeyCode.W);
+        Assert.True(mission.Host.RunUntil(() => mission.Car.speed > 15f, 5f));
+        // A zombie steps out onto the avenue just ahead of the car.
+        zombie.GetComponent<NavMeshAgent>()!.Warp(mission.Player.transform.position + new Vector3(0f, 0f, 12f));
+        Assert.True(mission.Host.RunUntil(() => body.isDead, 2f), "the zombie in the car's path should fall");
+        var speedometer = GameObject.Find("Speedometer")!.GetComponent<Text>()!.text;
+        mission.Host.Input.ReleaseKey(KeyCode.W);
+
+        Assert.Equal(1, mission.Controller.DeadZoombies);
+        Assert.True(mission.Car.speed >= CarDriver.KillSpeed);
+        Assert.EndsWith(" km/h", speedometer, StringComparison.Ordinal);
+        Assert.NotEqual("0 km/h", speedometer);
+        Assert.Equal(100f, mission.Vitals.hitPoints);
+    }
+
+    [Fact]
+    public void The_hover_cruiser_outruns_the_patrol_cruiser_by_half_again_over_the_same_stretch()
+    {
+        var patrol = TopSpeedOver(null, 5f);
+        var hover = TopSpeedOver("vehicle_5", 5f);
+        Assert.True(hover >= patrol * 1.5f, $"hover {hover:0.0} m/s, patrol {patrol:0.0} m/s");
+    }
+
+    [Fact]
+    public void At_top_speed_and_the_largest_frame_step_the_car_stops_short_of_the_city_wall()
+    {
+        using var mission = new FormsMission(equippedCar: "vehicle_5", frameStep: GameHost.MaxPhysicsStepsPerFrame * 0.02f);
+        mission.DismissObjective();
+        // The north street: no traffic runs along it, and it ends at the city's wall.
+        var start = new Vector3(-50f, 0f, 88f);
+        mission.Place(start, 90f);
+        mission.Become(PlayerForm.Car);
+        Assert.True(Physics.Raycast(start + new Vector3(0f, CarDriver.BumperHeight, 0f), Vector3.UnitX, out var wall, 400f, CombatKit.ShotMask));
+        var wallX = wall.point.X;
+
+        mission.Host.Input.PressKey(KeyCode.W);
+        var fastest = 0f;
+        var furthest = float.NegativeInfinity;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            mission.Host.RunFrames(1);
+            fastest = MathF.Max(fastest, mission.Car.speed);
+            furthest = MathF.Max(furthest, mission.Player.transform.position.X);
+        }
+        mission.Host.Input.ReleaseKey(KeyCode.W);
+
+        Assert.True(fastest >= mission.Car.handling.TopSpeed * 0.95f, $"the car reached {fastest:0.0} m/s");
+        Assert.True(furthest + CarDriver.HalfLength <= wallX + 0.01f, $"the nose reached {furthest + CarDriver.HalfLength:0.00}, the wall is at {wallX:0.00}");
+        Assert.True(mission.Player.transform.position.Y > -0.05f, "the car stays on the ground");
+        var car = mission.Forms.HealthOf(PlayerForm.Car)!;
+        Assert.True(car.health < car.maxHealth, "the crash costs the car");
+    }
+
+    [Fact]
+    public void A_wrecked_car_throws_the_officer_clear_unhurt_and_stays_away_for_a_while()
+    {
+        using var mission = new FormsMission();
+        mission.DismissObjective();
+        mission.Become(PlayerForm.Car);
+
+        // Blows meant for the player land on the car while the officer sits in it.
+        var car = mission.Forms.HealthOf(PlayerForm.Car)!;
+        mission.Vitals.ApplyDamage(new DamageInfo(car.maxHealth + 10f, mission.Player.transform.position, Vector3.UnitZ, null));
+        mission.Host.RunFrames(2);
+
+        Assert.Equal(PlayerForm.OnFoot, mission.Forms.form);
+        Assert.Equal(100f, mission.Vitals.hitPoints);
+        Assert.True(mission.Player.transform.Find("Head")!.gameObject.activeSelf);
+        Assert.Equal(2, mission.LogCount("Player form: "));
+        mission.Press(KeyCode.Y);
+        Assert.Equal(PlayerForm.OnFoot, mission.Forms.form);
+        Assert.StartsWith("The car is wrecked: back in ", mission.Forms.refusal, StringComparison.Ordinal);
+        Assert.StartsWith("Car back in ", GameObject.Find("Recall")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+
+        mission.Host.RunSeconds(PlayerHandlerGamePlay.RecallSeconds);
+        mission.Become(PlayerForm.Car);
+        Assert.Equal(car.maxHealth, car.health);
+    }
+
+    private static float TopSpeedOver(string? car, float seconds)
+    {
+        using var mission = new FormsMission(equippedCar: car);
+        mission.DismissObjective();
+        mission.Become(PlayerForm.Car);
+        mission.Host.Input.PressKey(KeyCode.W);
+        var fastest = 0f;
+        var frames = (int)(seconds * 60f);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            mission.Host.RunFrames(1);
+            fastest = MathF.Max(fastest, mission.Car.speed);
+        }
+        return fastest;
+    }
+}
