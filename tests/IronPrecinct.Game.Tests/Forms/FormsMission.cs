@@ -16,16 +16,38 @@ namespace IronPrecinct.Game.Tests.Forms;
 internal sealed class FormsMission : MissionView
 {
     public FormsMission(string scene = GamePlayScene.Name, string? equippedCar = null, Action<GameStateController>? before = null, float frameStep = 1f / 60f)
-        : base(new TestGame(frameStep: frameStep).Start(SplashScene.Name))
+        : base(Started(frameStep))
     {
-        Assert.True(Host.RunUntil(() => Game.ActiveScene == MainMenuScene.Name, 20f), "the splash should reach the menu");
-        var state = Host.Services.Get<GameStateController>();
-        if (equippedCar is not null)
-            state.setEquippedCar(equippedCar.Replace("vehicle_", "", StringComparison.Ordinal));
-        before?.Invoke(state);
-        SceneManager.LoadScene(scene);
-        Host.RunFrames(2);
-        AdMediation.Instance!.Initialize(true);
+        try
+        {
+            Assert.True(Host.RunUntil(() => Game.ActiveScene == MainMenuScene.Name, 20f), "the splash should reach the menu");
+            var state = Host.Services.Get<GameStateController>();
+            if (equippedCar is not null)
+                state.setEquippedCar(equippedCar.Replace("vehicle_", "", StringComparison.Ordinal));
+            before?.Invoke(state);
+            SceneManager.LoadScene(scene);
+            Host.RunFrames(2);
+            AdMediation.Instance!.Initialize(true);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    private static TestGame Started(float frameStep)
+    {
+        var game = new TestGame(frameStep: frameStep);
+        try
+        {
+            return game.Start(SplashScene.Name);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     public PlayerHandlerGamePlay Forms => Player.GetComponent<PlayerHandlerGamePlay>()!;
