@@ -3,7 +3,7 @@ namespace IronPrecinct.Platform.Tests;
 /// <summary>A headless host on its own temporary writable folder, removed with it.</summary>
 internal sealed class TestHost : IDisposable
 {
-    public TestHost(IReadOnlyList<SceneDefinition> scenes, float frameStep = 1f / 60f, string? folder = null, string? shippedFolder = null, string? resourcesFolder = null)
+    public TestHost(IReadOnlyList<SceneDefinition> scenes, float frameStep = 1f / 60f, string? folder = null, string? shippedFolder = null, string? resourcesFolder = null, IStoreFileSystem? files = null)
     {
         ownsFolder = folder is null;
         Folder = folder ?? Directory.CreateTempSubdirectory("ip-platform-").FullName;
@@ -16,6 +16,7 @@ internal sealed class TestHost : IDisposable
                 ResourcesFolder = resourcesFolder ?? Path.Combine(Folder, "resources"),
                 LogToConsole = false,
                 RandomSeed = 1,
+                Files = files ?? DiskFileSystem.Instance,
             },
             frameStep);
     }

@@ -3,7 +3,11 @@ using IronPrecinct.TestDriver;
 
 // Runs scenes headless and unthrottled in a real process, so tests can start it and kill it.
 //   IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS] [--script save-loop|returning]
+//   IronPrecinct.TestDriver --write-lines PATH --name NAME --count N   (appends N numbered lines to a line file)
 const string Usage = "usage: IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS] [--script save-loop|returning]";
+if (args is ["--write-lines", var linesPath, "--name", var writerName, "--count", var countText])
+    return LineWriterRun.Run(linesPath, writerName, int.Parse(countText, System.Globalization.CultureInfo.InvariantCulture));
+
 var arguments = DriverArguments.Parse(args);
 if (arguments is null)
 {
@@ -30,20 +34,30 @@ if (arguments.Script is not null && script is null)
     return 2;
 }
 
-using var host = new HeadlessHost(
-    new HostOptions
-    {
-        Scenes = scenes,
-        WritableFolder = arguments.DataFolder,
-        LogToConsole = false,
-        RandomSeed = arguments.Seed,
-        Setup = arguments.SceneSet == "game" ? IronPrecinct.Game.Scenes.GameScenes.Setup : null,
-    },
-    arguments.FrameStep)
+HeadlessHost host;
+try
 {
-    // A real run, like the player's: a failing callback is logged and the game goes on.
-    FailOnLoggedErrors = false,
-};
+    host = new HeadlessHost(
+        new HostOptions
+        {
+            Scenes = scenes,
+            WritableFolder = arguments.DataFolder,
+            LogToConsole = false,
+            RandomSeed = arguments.Seed,
+            Setup = arguments.SceneSet == "game" ? IronPrecinct.Game.Scenes.GameScenes.Setup : null,
+        },
+        arguments.FrameStep)
+    {
+        // A real run, like the player's: a failing callback is logged and the game goes on.
+        FailOnLoggedErrors = false,
+    };
+}
+catch (DataFolderException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return error is DataFolderInUseException ? 4 : 2;
+}
+using var running = host;
 host.Start(arguments.FirstScene);
 Console.WriteLine("driver: started");
 if (script is not null)

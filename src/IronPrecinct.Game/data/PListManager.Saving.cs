@@ -18,7 +18,8 @@ public static partial class PListManager
     public static bool SavePlistToFile(string xmlFile, Hashtable? plist)
     {
         var bytes = ToDocumentBytes(plist);
-        return bytes is not null && AtomicFile.WriteAllBytes(xmlFile, bytes);
+        var files = GameHost.TryGetCurrent(out var host) ? host.Files : DiskFileSystem.Instance;
+        return bytes is not null && AtomicFile.Write(files, xmlFile, bytes).Succeeded;
     }
 
     /// <summary>The written form of a table; null (after a logged message) when it cannot be written.</summary>

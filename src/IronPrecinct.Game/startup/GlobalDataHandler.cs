@@ -65,7 +65,7 @@ public sealed partial class GlobalDataHandler : SingletonComponent<GlobalDataHan
             Debug.LogError("The game-state template " + source.Path + " could not be read whole; no copy is made.");
             yield break;
         }
-        AtomicFile.WriteAllBytes(WritableCopyPath, source.Bytes);
+        AtomicFile.Write(GameHost.Current.Files, WritableCopyPath, source.Bytes);
         yield return null;
     }
 
@@ -102,7 +102,7 @@ public sealed partial class GlobalDataHandler : SingletonComponent<GlobalDataHan
         yield return null;
     }
 
-    public bool saveGameState(Hashtable stateTable) => new GameStateFile(WritableCopyPath).Save(stateTable);
+    public bool saveGameState(Hashtable stateTable) => new GameStateFile(WritableCopyPath, GameHost.Current.Files).Save(stateTable);
 
     private IEnumerator ReadTemplate()
     {

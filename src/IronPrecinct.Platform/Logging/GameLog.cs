@@ -3,21 +3,24 @@ namespace IronPrecinct.Platform;
 /// <summary>
 /// The host's log: each line goes to the console, to game.log in the writable data folder
 /// and to an in-memory list that tests read. The list keeps the most recent
-/// <see cref="MemoryLimit"/> lines, so a long session does not grow it without bound.
+/// <see cref="MemoryLimit"/> lines, so a long session does not grow it without bound, and a
+/// message is cut to <see cref="MaxMessageChars"/>, so one huge message cannot either.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
+    public const string FileName = "game.log";
     public const int MemoryLimit = 100_000;
+    public const int MaxMessageChars = 16 * 1024;
 
     private readonly List<LogEntry> entries = [];
     private readonly LineFileWriter? file;
     private readonly bool toConsole;
 
-    public GameLog(string? filePath, bool toConsole)
+    public GameLog(string? filePath, bool toConsole, IStoreFileSystem? files = null)
     {
         this.toConsole = toConsole;
         if (filePath is not null)
-            file = new LineFileWriter(filePath);
+            file = new LineFileWriter(filePath, files: files);
     }
 
     public IReadOnlyList<LogEntry> Entries => entries;
@@ -37,6 +40,7 @@ public sealed class GameLog : IDisposable
 
     public void Write(LogLevel level, string text)
     {
+        text = LogText.Clip(text, MaxMessageChars);
         if (entries.Count >= MemoryLimit)
             entries.RemoveRange(0, MemoryLimit / 10);
         var entry = new LogEntry(level, text);

@@ -14,6 +14,7 @@ public abstract class GameHost : IDisposable
     private static GameHost? current;
 
     private readonly List<IEngineSystem> systems = [];
+    private readonly DataFolderLock folderLock;
     private readonly List<string> openedUrls = [];
     private double physicsAccumulator;
     private IAudioBackend audio;
@@ -25,22 +26,38 @@ public abstract class GameHost : IDisposable
     {
         Options = options;
         WritableFolder = DataFolders.PrepareWritableFolder(options.WritableFolder);
-        ShippedFolder = options.ShippedFolder;
-        InstanceHolders.ResetAll();
-        current = this;
-        Log = new GameLog(Path.Combine(WritableFolder, "game.log"), options.LogToConsole);
-        Clock = new GameClock();
-        Input = new InputState();
-        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
-        World = new World(Log, Clock);
-        Prefs = new PreferenceStore(WritableFolder);
-        Resources = new ResourceStore(options.ResourcesFolder, World);
-        Tweens = new TweenService(Clock);
-        Scenes = new SceneDirector(World, Log, Clock, options.Scenes);
-        audio = new SilentAudioBackend(Clock);
-        ScreenWidth = options.ScreenWidth;
-        ScreenHeight = options.ScreenHeight;
-        AddSystem(new EventSystem(this));
+        // Taken before anything in the folder is touched, so a second copy changes nothing.
+        folderLock = DataFolderLock.Acquire(WritableFolder);
+        try
+        {
+            Files = options.Files;
+            AtomicFile.RemoveLeftovers(Files, WritableFolder);
+            ShippedFolder = options.ShippedFolder;
+            InstanceHolders.ResetAll();
+            current = this;
+            Log = new GameLog(Path.Combine(WritableFolder, GameLog.FileName), options.LogToConsole, Files);
+            Clock = new GameClock();
+            StoreHealth = new StoreHealth(Clock);
+            Input = new InputState();
+            Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+            World = new World(Log, Clock);
+            Prefs = new PreferenceStore(WritableFolder, Files, StoreHealth);
+            Resources = new ResourceStore(options.ResourcesFolder, World);
+            Tweens = new TweenService(Clock);
+            Scenes = new SceneDirector(World, Log, Clock, options.Scenes);
+            audio = new SilentAudioBackend(Clock);
+            ScreenWidth = options.ScreenWidth;
+            ScreenHeight = options.ScreenHeight;
+            AddSystem(new EventSystem(this));
+            AddSystem(StoreHealth);
+        }
+        catch
+        {
+            if (current == this)
+                current = null;
+            folderLock.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The running host; game code that runs outside a host is a mistake.</summary>
@@ -57,6 +74,12 @@ public abstract class GameHost : IDisposable
     public string WritableFolder { get; }
 
     public string ShippedFolder { get; }
+
+    /// <summary>The file operations every store goes through.</summary>
+    public IStoreFileSystem Files { get; }
+
+    /// <summary>Stores that did not load cleanly and saves that failed, for the game to tell the player.</summary>
+    public StoreHealth StoreHealth { get; }
 
     public GameLog Log { get; }
 
@@ -238,6 +261,7 @@ public abstract class GameHost : IDisposable
             system.Dispose();
         Services.Clear();
         Log.Dispose();
+        folderLock.Dispose();
         if (current == this)
             current = null;
     }

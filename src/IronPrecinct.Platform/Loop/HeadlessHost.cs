@@ -19,7 +19,10 @@ public sealed class HeadlessHost : GameHost
     public HeadlessHost(HostOptions options, float frameStep = 1f / 60f) : base(options)
     {
         if (frameStep <= 0f)
+        {
+            Dispose();
             throw new ArgumentOutOfRangeException(nameof(frameStep), "The frame step must be positive.");
+        }
         FrameStep = frameStep;
         errorCheck = new LoggedErrorCheck(Log);
     }

@@ -15,6 +15,9 @@ public sealed class HostOptions
 
     public string FontsFolder { get; init; } = DataFolders.DefaultFontsFolder;
 
+    /// <summary>The disk as the stores see it; a test hands in one that fails or stops at a chosen operation.</summary>
+    public IStoreFileSystem Files { get; init; } = DiskFileSystem.Instance;
+
     /// <summary>Seed of the random source; null for a different one each run.</summary>
     public int? RandomSeed { get; init; }
 

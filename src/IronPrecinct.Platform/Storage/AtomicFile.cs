@@ -1,59 +1,76 @@
 namespace IronPrecinct.Platform;
 
 /// <summary>
-/// Whole-file writes that a crash cannot tear: the bytes go to a temporary file in the same
-/// folder, are flushed to disk, and the temporary file is renamed over the old one.
+/// Whole-file writes that neither a crash nor a power cut can tear: the bytes go to a temporary
+/// file in the same folder, are flushed to disk, the temporary file is renamed over the old one,
+/// and the folder is flushed so the rename itself is kept.
 /// </summary>
 public static class AtomicFile
 {
     public const string TemporarySuffix = ".writing";
 
-    /// <summary>False (and a logged error) when the file could not be written; the old file then stays.</summary>
-    public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Writes the file; on failure the old file stays and the outcome (logged) says why.</summary>
+    public static SaveOutcome Write(IStoreFileSystem files, string path, ReadOnlySpan<byte> bytes)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var temporary = Path.Combine(folder, $"{Path.GetFileName(path)}.{Guid.NewGuid():N}{TemporarySuffix}");
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full)!;
+        var temporary = TemporaryPathFor(full);
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-            return true;
+            files.WriteNew(temporary, bytes);
+            files.Flush(temporary);
+            files.Rename(temporary, full);
+            files.SyncFolder(folder);
+            return SaveOutcome.Saved;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Debug.LogError($"Could not save {path}: {error.Message}");
-            TryDelete(temporary);
+            var outcome = SaveOutcome.From(error, full);
+            Debug.LogError($"Could not save {full}: {outcome.Reason} ({error.Message})");
+            TryDelete(files, temporary);
+            return outcome;
+        }
+    }
+
+    /// <summary>Removes a file and flushes its folder; false (logged) when it could not be removed.</summary>
+    public static bool Delete(IStoreFileSystem files, string path)
+    {
+        try
+        {
+            if (!files.Exists(path))
+                return true;
+            files.Delete(path);
+            files.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Could not remove {path}: {error.Message}");
             return false;
         }
     }
 
-    public static bool WriteAllText(string path, string text) =>
-        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
-
-    /// <summary>Removes what interrupted writes left behind in a folder.</summary>
-    public static int RemoveLeftovers(string folder)
+    /// <summary>Removes what interrupted writes left behind in a folder; only a game that holds the folder may call it.</summary>
+    public static int RemoveLeftovers(IStoreFileSystem files, string folder)
     {
-        if (!Directory.Exists(folder))
-            return 0;
         var removed = 0;
-        foreach (var leftover in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
+        foreach (var leftover in files.List(folder, "*" + TemporarySuffix))
         {
-            if (TryDelete(leftover))
+            if (TryDelete(files, Path.Combine(folder, leftover)))
                 removed++;
         }
         return removed;
     }
 
-    private static bool TryDelete(string path)
+    private static string TemporaryPathFor(string path) => $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
+
+    private static bool TryDelete(IStoreFileSystem files, string path)
     {
         try
         {
-            File.Delete(path);
+            if (files.Exists(path))
+                files.Delete(path);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

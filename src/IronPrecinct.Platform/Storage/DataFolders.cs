@@ -23,14 +23,27 @@ public static class DataFolders
         }
     }
 
-    /// <summary>Checks and creates the writable folder; it must be a plain directory.</summary>
+    /// <summary>
+    /// Checks and creates the writable folder, which must be a plain directory; the full path.
+    /// Throws <see cref="DataFolderException"/> (or <see cref="ArgumentException"/> for an address) with the reason.
+    /// </summary>
     public static string PrepareWritableFolder(string folder)
     {
-        if (folder.Contains("://", StringComparison.Ordinal))
+        if (IsAddress(folder))
             throw new ArgumentException($"The writable data folder must be a plain directory, not an address: {folder}");
+        if (string.IsNullOrWhiteSpace(folder))
+            throw new DataFolderException(folder, "The data folder is not named.");
         var full = Path.GetFullPath(folder);
-        Directory.CreateDirectory(full);
-        AtomicFile.RemoveLeftovers(full);
+        if (File.Exists(full))
+            throw new DataFolderException(full, $"The data folder {full} is a file, not a folder.");
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(full, $"The data folder {full} cannot be made: {error.Message}", error);
+        }
         return full;
     }
 

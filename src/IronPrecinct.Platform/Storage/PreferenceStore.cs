@@ -5,17 +5,32 @@ namespace IronPrecinct.Platform;
 /// <summary>
 /// Integers, floats and strings by key, kept in memory until <see cref="Save"/> writes
 /// prefs.json atomically. A key holds one value: setting it as one kind removes the others.
-/// A file that does not parse is moved aside and the store starts empty.
+/// The file is read entry by entry: a damaged one is kept aside as "prefs.json.corrupt-&lt;time&gt;"
+/// and what could be read of it is used; one that cannot be read at all right now (no
+/// permission, a read error, not a plain file) is left alone and never written over. After a
+/// clean load a copy is kept as "prefs.json.good-&lt;time&gt;". Load problems become notices and
+/// failed saves are reported to <see cref="StoreHealth"/>, which tries them again.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    private const int ProblemsLogged = 10;
 
     private readonly string? path;
+    private readonly IStoreFileSystem files;
+    private readonly StoreHealth? health;
     private PreferenceFile values = new();
 
-    public PreferenceStore(string? folder)
+    public PreferenceStore(string? folder) : this(folder, DiskFileSystem.Instance, null)
     {
+    }
+
+    public PreferenceStore(string? folder, IStoreFileSystem files, StoreHealth? health)
+    {
+        this.files = files;
+        this.health = health;
         if (folder is null)
             return;
         path = Path.Combine(folder, FileName);
@@ -23,6 +38,12 @@ public sealed class PreferenceStore
     }
 
     public bool IsDirty { get; private set; }
+
+    /// <summary>The file could not be read at start; the store then never writes over it.</summary>
+    public bool ReadFailed { get; private set; }
+
+    /// <summary>The outcome of the last write.</summary>
+    public SaveOutcome LastSave { get; private set; } = SaveOutcome.Saved;
 
     public int GetInt(string key, int defaultValue = 0) => values.Ints.TryGetValue(key, out var value) ? value : defaultValue;
 
@@ -65,61 +86,119 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store; false when the write failed (the values stay in memory).</summary>
-    public bool Save()
+    /// <summary>Writes the store; false when the write failed (the values stay in memory, see <see cref="LastSave"/>).</summary>
+    public bool Save() => SaveNow().Succeeded;
+
+    /// <summary>Writes the store and says how it went; a failure is reported and tried again later.</summary>
+    public SaveOutcome SaveNow()
     {
         if (path is null)
-            return true;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, PreferenceJsonContext.Default.PreferenceFile);
-        if (!AtomicFile.WriteAllBytes(path, bytes))
+            return SaveOutcome.Saved;
+        LastSave = Write();
+        if (LastSave.Succeeded)
+            IsDirty = false;
+        health?.Report(FileName, LastSave, Retry);
+        return LastSave;
+    }
+
+    /// <summary>
+    /// Replaces the values by those of the newest good copy and saves them; false when there is
+    /// none or it cannot be read. A file that could not be read stays untouched.
+    /// </summary>
+    public bool RestoreNewestGood()
+    {
+        if (path is null || ReadFailed || StoreBackups.Newest(files, path, StoreBackups.Good) is not { } good)
             return false;
-        IsDirty = false;
-        return true;
+        try
+        {
+            var (restored, problems) = PreferenceReader.Read(files.Read(good, MaxFileBytes));
+            if (problems.Count > 0)
+                return false;
+            values = restored;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{Path.GetFileName(good)} could not be read to restore the preferences: {error.Message}");
+            return false;
+        }
+        IsDirty = true;
+        Debug.Log($"The preferences were restored from {Path.GetFileName(good)}.");
+        return Save();
+    }
+
+    private SaveOutcome Retry() => IsDirty || !LastSave.Succeeded ? SaveNow() : SaveOutcome.Saved;
+
+    private SaveOutcome Write()
+    {
+        if (ReadFailed)
+            return new SaveOutcome(SaveProblem.NotRead, FileName, "");
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, PreferenceJsonContext.Default.PreferenceFile);
+        if (bytes.Length > MaxFileBytes)
+        {
+            Debug.LogError($"{FileName} is not saved: it would be {bytes.Length} bytes, more than a store may be.");
+            return new SaveOutcome(SaveProblem.TooLarge, FileName, "");
+        }
+        return AtomicFile.Write(files, path!, bytes);
     }
 
     private void Load()
     {
-        if (!File.Exists(path))
-            return;
+        byte[] bytes;
         try
         {
-            var loaded = JsonSerializer.Deserialize(File.ReadAllBytes(path!), PreferenceJsonContext.Default.PreferenceFile);
-            if (loaded is null)
-            {
-                MoveAside("it holds null, not an object");
+            if (!files.Exists(path!))
                 return;
-            }
-            values = Complete(loaded);
+            bytes = files.Read(path!, MaxFileBytes);
         }
-        catch (Exception error) when (error is JsonException or NotSupportedException)
+        catch (StoreTooLargeException error)
         {
-            MoveAside(error.Message);
+            PutAside(error.Message);
+            return;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not read {path}: {error.Message}; preferences start empty.");
+            LeaveUnread(error.Message);
+            return;
         }
+        var (loaded, problems) = PreferenceReader.Read(bytes);
+        values = loaded;
+        if (problems.Count == 0)
+        {
+            StoreBackups.KeepGood(files, path!, bytes);
+            return;
+        }
+        foreach (var problem in problems.Take(ProblemsLogged))
+            Debug.LogWarning($"{FileName}: {problem}.");
+        if (problems.Count > ProblemsLogged)
+            Debug.LogWarning($"{FileName}: {problems.Count - ProblemsLogged} more problems.");
+        PutAside(problems[0]);
     }
 
-    private static PreferenceFile Complete(PreferenceFile loaded)
+    /// <summary>The damaged file is kept aside; what was read of it is saved at once as the store.</summary>
+    private void PutAside(string reason)
     {
-        loaded.Ints ??= [];
-        loaded.Floats ??= [];
-        loaded.Strings ??= [];
-        return loaded;
+        var newestGood = StoreBackups.Newest(files, path!, StoreBackups.Good);
+        var aside = StoreBackups.PutAside(files, path!);
+        if (aside is null)
+        {
+            // Kept where it is: the next save must not write over what it still holds.
+            LeaveUnread(reason);
+            return;
+        }
+        var kept = HasAnyValue ? "kept the entries that could be read" : "started with empty preferences";
+        Debug.LogError($"{FileName} could not be read ({reason}); moved it to {Path.GetFileName(aside)} and {kept}.");
+        health?.AddNotice(new StoreNotice(StoreNoticeKind.PutAside, path!, reason, aside, newestGood));
+        if (HasAnyValue)
+            SaveNow();
     }
 
-    private void MoveAside(string reason)
+    private void LeaveUnread(string reason)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
-        try
-        {
-            File.Move(path!, aside);
-            Debug.LogError($"{FileName} could not be read ({reason}); moved it to {Path.GetFileName(aside)} and started with empty preferences.");
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"{FileName} could not be read ({reason}) nor moved aside ({error.Message}); preferences start empty.");
-        }
+        ReadFailed = true;
+        values = new PreferenceFile();
+        Debug.LogError($"{FileName} could not be read ({reason}); it is left as it is and not written over, so preferences are not saved this time.");
+        health?.AddNotice(new StoreNotice(StoreNoticeKind.Unreadable, path!, reason, null, null));
     }
+
+    private bool HasAnyValue => values.Ints.Count + values.Floats.Count + values.Strings.Count > 0;
 }

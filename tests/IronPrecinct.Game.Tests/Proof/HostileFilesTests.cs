@@ -119,19 +119,20 @@ public sealed class HostileFilesTests : IDisposable
         Assert.Equal(1000, Player.Coins);
     }
 
-    public static TheoryData<string, string> BrokenPrefs() => new()
+    public static TheoryData<string, string, bool> BrokenPrefs() => new()
     {
-        { "truncated", "{\"int\":{\"TermsShown\":1,\"userConsent\":1},\"string\":{\"GameState\":\"{\\\"da" },
-        { "empty", "" },
-        { "binary", "\u0000\u0001\u00fe\u00ffPK\u0003\u0004" },
-        { "wrong kinds", "{\"int\":{\"TermsShown\":\"yes\"}}" },
-        { "an array", "[1,2,3]" },
-        { "deeply nested", new string('[', 5000) },
+        // name, file text, whether the consent question comes back (answers before a break are kept)
+        { "truncated", "{\"int\":{\"TermsShown\":1,\"userConsent\":1},\"string\":{\"GameState\":\"{\\\"da", false },
+        { "empty", "", true },
+        { "binary", "\u0000\u0001\u00fe\u00ffPK\u0003\u0004", true },
+        { "wrong kinds", "{\"int\":{\"TermsShown\":\"yes\"}}", true },
+        { "an array", "[1,2,3]", true },
+        { "deeply nested", new string('[', 5000), true },
     };
 
     [Theory]
     [MemberData(nameof(BrokenPrefs))]
-    public void A_broken_preference_file_is_moved_aside_and_the_player_is_asked_again(string name, string text)
+    public void A_broken_preference_file_is_moved_aside_and_the_player_is_asked_again(string name, string text, bool askedAgain)
     {
         var path = Path.Combine(folder, PreferenceStore.FileName);
         File.WriteAllText(path, text, new UTF8Encoding(false));
@@ -140,7 +141,7 @@ public sealed class HostileFilesTests : IDisposable
 
         Assert.True(game.Host.Log.Contains("prefs.json could not be read"), $"{name}: no log line.");
         Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, PreferenceStore.FileName + ".corrupt-*"))));
-        Assert.True(new Player(game.Host).AnswerConsentIfAsked(), "Without stored answers the consent question comes back.");
+        Assert.True(askedAgain == new Player(game.Host).AnswerConsentIfAsked(), askedAgain ? "Without stored answers the consent question comes back." : "The answers read before the break should stand.");
         Assert.True(new PreferenceStore(folder).HasKey(GameDataHandler.StoreKey), "A fresh profile should be stored.");
     }
 

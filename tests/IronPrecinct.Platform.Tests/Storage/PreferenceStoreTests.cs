@@ -97,7 +97,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
     [Theory]
     [InlineData("not json at all")]
-    [InlineData("{\"int\": {\"coins\": 5")]
+    [InlineData("{\"int\": {\"coins\": ")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"int\": {\"coins\": \"five\"}}")]
     [InlineData("")]
@@ -130,7 +130,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         using var test = NewHost();
 
-        Assert.Equal(["notes.txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Where(n => n != "game.log"));
+        Assert.Equal(["notes.txt"], Directory.GetFiles(folder).Select(Path.GetFileName).Where(n => n is not ("game.log" or DataFolderLock.FileName)));
     }
 
     [Fact]
