@@ -14,7 +14,7 @@ public sealed class TestGame : IDisposable
 
     private readonly bool ownsFolder;
 
-    public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f, IReadOnlyList<SceneDefinition>? scenes = null)
+    public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f, IReadOnlyList<SceneDefinition>? scenes = null, string? resourcesFolder = null)
     {
         ownsFolder = writableFolder is null;
         WritableFolder = writableFolder ?? Directory.CreateTempSubdirectory("ironprecinct-test-").FullName;
@@ -24,7 +24,7 @@ public sealed class TestGame : IDisposable
                 Scenes = scenes ?? GameScenes.All,
                 WritableFolder = WritableFolder,
                 ShippedFolder = shippedFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "data"),
-                ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "assets", "resources"),
+                ResourcesFolder = resourcesFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "resources"),
                 LogToConsole = false,
                 RandomSeed = 7,
                 Setup = GameScenes.Setup,

@@ -34,10 +34,9 @@ if (arguments.Script is not null && script is null)
     return 2;
 }
 
-HeadlessHost host;
 try
 {
-    host = new HeadlessHost(
+    using var host = new HeadlessHost(
         new HostOptions
         {
             Scenes = scenes,
@@ -51,22 +50,22 @@ try
         // A real run, like the player's: a failing callback is logged and the game goes on.
         FailOnLoggedErrors = false,
     };
+    host.Start(arguments.FirstScene);
+    Console.WriteLine("driver: started");
+    if (script is not null)
+        script(host, Console.Out);
+    else if (arguments.Frames is { } frames)
+        host.RunFrames(frames);
+    else
+        while (!host.QuitRequested)
+            host.RunFrames(60);
+    host.RequestQuit();
+    Console.WriteLine("driver: finished");
+    return 0;
 }
+// Only the host's start throws this: the folder is in use or cannot be used.
 catch (DataFolderException error)
 {
     Console.Error.WriteLine(error.Message);
     return error is DataFolderInUseException ? 4 : 2;
 }
-using var running = host;
-host.Start(arguments.FirstScene);
-Console.WriteLine("driver: started");
-if (script is not null)
-    script(host, Console.Out);
-else if (arguments.Frames is { } frames)
-    host.RunFrames(frames);
-else
-    while (!host.QuitRequested)
-        host.RunFrames(60);
-host.RequestQuit();
-Console.WriteLine("driver: finished");
-return 0;

@@ -32,28 +32,18 @@ public sealed class AudioClip
     public static AudioClip Create(string name, float[] samples, int channels, int frequency) =>
         new(name, null, samples, frequency, channels, samples.Length / (float)(channels * frequency));
 
-    /// <summary>The duration of a PCM WAV file from its header; 0 when it cannot be read.</summary>
-    public static float WavLength(string path)
+    /// <summary>
+    /// A sound file, checked before any decoder sees it (its length read from its headers); a
+    /// damaged one is logged and plays as silence.
+    /// </summary>
+    public static AudioClip FromCheckedFile(string name, string path)
     {
-        try
-        {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < 44 || bytes[0] != (byte)'R' || bytes[8] != (byte)'W')
-                return 0f;
-            var byteRate = BitConverter.ToInt32(bytes, 28);
-            var position = 12;
-            while (position + 8 <= bytes.Length)
-            {
-                var chunkSize = BitConverter.ToInt32(bytes, position + 4);
-                if (bytes[position] == (byte)'d' && bytes[position + 1] == (byte)'a')
-                    return byteRate > 0 ? chunkSize / (float)byteRate : 0f;
-                position += 8 + chunkSize + (chunkSize & 1);
-            }
-            return 0f;
-        }
-        catch (IOException)
-        {
-            return 0f;
-        }
+        var problem = Path.GetExtension(path).Equals(".ogg", StringComparison.OrdinalIgnoreCase)
+            ? OggFile.Problem(path, out var seconds)
+            : WavFile.Problem(path, out seconds);
+        if (problem is null)
+            return FromFile(name, path, seconds);
+        Debug.LogWarning($"Sound '{name}' ({Path.GetFileName(path)}) is damaged: {problem}; it stays silent.");
+        return new AudioClip(name, null, null, 0, 0, 0f);
     }
 }

@@ -29,15 +29,21 @@ public sealed class Texture2D
 
     public int height { get; }
 
-    /// <summary>Reads a PNG's size from its header; null for anything that is not a PNG.</summary>
+    /// <summary>
+    /// A PNG file, checked whole before any decoder sees it; null for anything that is not a PNG.
+    /// A damaged one is logged and drawn plain, at the size its header gives when that is sane.
+    /// </summary>
     public static Texture2D? FromPngFile(string name, string path)
     {
-        Span<byte> header = stackalloc byte[24];
-        using var stream = File.OpenRead(path);
-        if (stream.Read(header) < 24 || header[1] != (byte)'P' || header[2] != (byte)'N' || header[3] != (byte)'G')
+        var bytes = AssetFile.Read(path, PngFile.MaxBytes, out var unread);
+        var problem = bytes is null ? unread : PngFile.Check(bytes);
+        var size = bytes is null ? null : PngFile.Size(bytes);
+        if (problem is null)
+            return new Texture2D(name, path, size!.Value.Width, size.Value.Height);
+        if (size is null && bytes is not null)
             return null;
-        var width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..]);
-        var height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..]);
-        return new Texture2D(name, path, width, height);
+        Debug.LogWarning($"Picture '{name}' ({Path.GetFileName(path)}) is damaged: {problem}; it is drawn plain.");
+        var (width, height) = size is { Width: > 0 and <= PngFile.MaxSide, Height: > 0 and <= PngFile.MaxSide } sane ? sane : (1, 1);
+        return new Texture2D(name, null, width, height);
     }
 }

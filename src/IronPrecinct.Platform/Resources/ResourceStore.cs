@@ -82,7 +82,7 @@ public sealed class ResourceStore
         {
             var sound = FindFile(key, SoundExtensions);
             if (sound is not null)
-                return AudioClip.FromFile(Path.GetFileName(key), sound, AudioClip.WavLength(sound));
+                return AudioClip.FromCheckedFile(Path.GetFileName(key), sound);
         }
         return null;
     }

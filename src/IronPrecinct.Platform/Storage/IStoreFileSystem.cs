@@ -4,7 +4,7 @@ namespace IronPrecinct.Platform;
 /// The file operations the stores are made of, one call each, so a test can stand in for the
 /// disk and stop a run at any one of them (or drop what was not yet flushed, as a power cut
 /// does). Failures are the usual <see cref="IOException"/> and
-/// <see cref="UnauthorizedAccessException"/>; <see cref="StoreSaving"/> turns them into reasons.
+/// <see cref="UnauthorizedAccessException"/>; <see cref="SaveOutcome.From"/> turns them into reasons.
 /// </summary>
 public interface IStoreFileSystem
 {

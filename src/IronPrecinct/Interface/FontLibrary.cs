@@ -26,6 +26,7 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly GameLog log;
     private readonly Dictionary<(string Font, bool Bold, bool Italic, int Size), Font> loaded = [];
     private readonly HashSet<string> reportedMissing = [];
+    private readonly Dictionary<string, bool> checkedFiles = new(StringComparer.Ordinal);
 
     public FontLibrary(string folder, GameLog log)
     {
@@ -69,10 +70,27 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         var key = (name, bold, italic, size);
         if (loaded.TryGetValue(key, out var font))
             return font;
-        font = Raylib.LoadFontEx(PathFor(name, bold, italic), size, Codepoints, Codepoints.Length);
+        var path = PathFor(name, bold, italic);
+        if (!IsWhole(path) && !IsWhole(path = Path.Combine(folder, DefaultFont + ".ttf")))
+            return Raylib.GetFontDefault();
+        font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(font))
+            return Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         loaded[key] = font;
         return font;
+    }
+
+    /// <summary>The rasteriser trusts every offset in a font file, so each is checked once before it gets one.</summary>
+    private bool IsWhole(string path)
+    {
+        if (checkedFiles.TryGetValue(path, out var whole))
+            return whole;
+        var problem = File.Exists(path) ? TtfFile.Problem(path) : "it is missing";
+        if (problem is not null)
+            log.Warning($"Font file {Path.GetFileName(path)} is not used: {problem}.");
+        checkedFiles[path] = problem is null;
+        return problem is null;
     }
 
     private string PathFor(string name, bool bold, bool italic)
