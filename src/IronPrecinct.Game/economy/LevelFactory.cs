@@ -9,6 +9,9 @@ public sealed class LevelFactory(GameStateController state, EventReport report)
 {
     public SortedDictionary<string, LevelModelController> allLevelModelControllers = new(StringComparer.Ordinal);
 
+    /// <summary>The arena level chosen in the arena panel for the rest of the run ("0-0" until one is chosen).</summary>
+    public string selectedLevel = "0-0";
+
     public void Init() => allLevelModelControllers = new SortedDictionary<string, LevelModelController>(StringComparer.Ordinal);
 
     public bool addLevelModelController(string key, LevelModelController controller)
@@ -20,6 +23,9 @@ public sealed class LevelFactory(GameStateController state, EventReport report)
     }
 
     public LevelModelController? getLevelModelControllerForKey(string key) => allLevelModelControllers.GetValueOrDefault(key);
+
+    /// <summary>The chosen arena level, or null when the catalogue does not hold it.</summary>
+    public LevelModelController? SelectedLevel => getLevelModelControllerForKey(selectedLevel);
 
     public void unlockThisLevel(string lvlKey)
     {

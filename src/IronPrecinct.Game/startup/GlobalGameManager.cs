@@ -19,12 +19,18 @@ public sealed class GlobalGameManager : SingletonComponent<GlobalGameManager>
     public CarFactory carFactory = null!;
     public LevelFactory levelFactory = null!;
     public RobotFactory robotFactory = null!;
-    public string selectedLevel = "0-0";
     public bool isTutorialLevel;
     public bool uiOpenGaragePanelAutoMatically;
     public Stack<string> analyticsScreenFlowReporting = new(4);
 
     public GameServices Services { get; private set; } = null!;
+
+    /// <summary>The arena level chosen for the run, kept by the level factory, where the arena mission reads it.</summary>
+    public string selectedLevel
+    {
+        get => levelFactory.selectedLevel;
+        set => levelFactory.selectedLevel = value;
+    }
 
     protected override void Awake()
     {
