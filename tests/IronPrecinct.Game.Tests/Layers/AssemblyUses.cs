@@ -94,7 +94,9 @@ internal sealed class AssemblyUses
                     Entity(MetadataTokens.EntityHandle(il.ReadInt32()), provider);
                     break;
                 case OperandType.InlineSwitch:
-                    il.Offset += il.ReadInt32() * 4;
+                    // The count is read before the offset is taken, or the jump table is read as code.
+                    var targets = il.ReadInt32();
+                    il.Offset += targets * 4;
                     break;
                 case OperandType.InlineI8 or OperandType.InlineR:
                     il.Offset += 8;
