@@ -11,15 +11,15 @@ namespace IronPrecinct.Bench;
 /// <summary>Picks the figures to measure from the command line and prints each against its peer or budget.</summary>
 public static class BenchCommand
 {
-    public const string Usage = "usage: IronPrecinct.Bench [plist|profile|startup|mission|drawing|all ...] [--quick]";
+    public const string Usage = "usage: IronPrecinct.Bench [plist|profile|startup|mission|drawing|garage|all ...] [--quick]";
 
     public static int Run(string[] args)
     {
         var quick = args.Contains("--quick");
         var chosen = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
         if (chosen.Count == 0 || chosen.Contains("all"))
-            chosen = ["plist", "profile", "startup", "mission", "drawing"];
-        var unknown = chosen.Except(["plist", "profile", "startup", "mission", "drawing"]).ToList();
+            chosen = ["plist", "profile", "startup", "mission", "drawing", "garage"];
+        var unknown = chosen.Except(["plist", "profile", "startup", "mission", "drawing", "garage"]).ToList();
         if (unknown.Count > 0)
         {
             Console.Error.WriteLine($"Unknown figure: {string.Join(", ", unknown)}.");
@@ -39,6 +39,7 @@ public static class BenchCommand
         "profile" => ProfileFigures.From(RunBenchmarks<ProfileSaveBenchmarks>(quick)),
         "startup" => StartupHarness.Measure(quick),
         "mission" => MissionFrameHarness.Measure(quick),
+        "garage" => GarageHarness.Measure(quick),
         _ => DrawingHarness.Measure(quick),
     };
 

@@ -7,7 +7,7 @@ namespace IronPrecinct.Desktop;
 /// The command line. Without options the game runs as players know it. The options let tests
 /// and measurements drive a real window: pick a data folder, a scene list, a first scene and the
 /// level the missions open at, then run a script of steps in order (waits, clicks, key taps, screenshots, a measurement,
-/// a camera sweep, quitting). A seed and a fixed frame step make a run repeat itself exactly.
+/// a camera sweep, a drive of the camera, quitting). A seed and a fixed frame step make a run repeat itself exactly.
 /// </summary>
 internal sealed record DesktopArguments(
     string? DataFolder, string SceneSet, string? FirstScene, int? MissionLevel, int Width, int Height, bool VSync, RenderTuning Tuning,
@@ -16,7 +16,7 @@ internal sealed record DesktopArguments(
     public const string Usage =
         "usage: IronPrecinct [--data DIR] [--scenes game|checks] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
         "                    [--seed N] [--frame-step S]\n" +
-        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--sweep DIR] [--quit] ...";
+        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static (DesktopArguments? Arguments, string? Error) Parse(string[] args)
@@ -57,7 +57,10 @@ internal sealed record DesktopArguments(
                     case "--screenshot": script.Add(new ScriptStep.Screenshot(Value())); break;
                     case "--measure": script.Add(new ScriptStep.Measure(ParseFloat(Value()))); break;
                     case "--measure-frames": script.Add(new ScriptStep.MeasureFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
+                    case "--measure-begin": script.Add(new ScriptStep.MeasureBegin()); break;
+                    case "--measure-end": script.Add(new ScriptStep.MeasureEnd()); break;
                     case "--sweep": script.Add(new ScriptStep.Sweep(Value())); break;
+                    case "--drive": script.Add(new ScriptStep.Drive()); break;
                     case "--quit": script.Add(new ScriptStep.Quit()); break;
                     default: return (null, $"Unknown option '{option}'.");
                 }

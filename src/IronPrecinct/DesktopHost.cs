@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using IronPrecinct.Desktop.Audio;
+using IronPrecinct.Desktop.Checks;
 using IronPrecinct.Desktop.Input;
 using IronPrecinct.Desktop.Interface;
 using IronPrecinct.Desktop.Rendering;
@@ -73,6 +74,9 @@ internal sealed class DesktopHost : GameHost
     /// <summary>Off, only the world is drawn, without the canvases.</summary>
     public bool DrawsInterface { get; set; } = true;
 
+    /// <summary>When set, places the camera for each frame's drawing instead of the game's own camera work.</summary>
+    public CameraDrive? Drive { get; set; }
+
     public FrameMeter Meter => meter;
 
     public WorldRenderer World3D => worldRenderer;
@@ -118,6 +122,8 @@ internal sealed class DesktopHost : GameHost
     {
         timer.BeginDrawing();
         Raylib.BeginDrawing();
+        if (Drive is not null && CameraView.Choose(RenderWorld.Current.Cameras.Items) is { } camera)
+            Drive.Place(camera);
         worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
         if (DrawsInterface)
         {

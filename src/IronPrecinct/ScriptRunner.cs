@@ -15,6 +15,9 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
 {
     public const int FailedStatus = 3;
 
+    // Frames timed one by one between --measure-begin and --measure-end; later ones are only counted.
+    private const int FramesRoomUnderSteps = 8192;
+
     private int index;
     private double stepStartedAt;
     private int stepFrames;
@@ -63,8 +66,17 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                 return Measure((int)(measure.Seconds * 2000f) + 16, () => host.Meter.ElapsedSeconds >= measure.Seconds);
             case ScriptStep.MeasureFrames measure:
                 return Measure(measure.Frames, () => host.Meter.Frames >= measure.Frames);
+            case ScriptStep.MeasureBegin:
+                host.Meter.Begin(FramesRoomUnderSteps);
+                return true;
+            case ScriptStep.MeasureEnd:
+                Report();
+                return true;
             case ScriptStep.Sweep sweep:
                 return Sweep(sweep.Folder);
+            case ScriptStep.Drive:
+                host.Drive = new CameraDrive();
+                return true;
             case ScriptStep.Quit:
                 host.RequestQuit();
                 return true;
@@ -128,9 +140,14 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
         }
         if (!done())
             return false;
+        Report();
+        return true;
+    }
+
+    private void Report()
+    {
         var stats = host.World3D.Stats;
         Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes ({stats.StaticVerticesDrawn} corners drawn), {stats.MovingShapesDrawn} other shapes drawn, static meshes built {stats.StaticRebuilds} times");
-        return true;
     }
 
     /// <summary>One pose a frame with the game stood still; the frame after the last one lets it run on.</summary>

@@ -23,8 +23,16 @@ internal abstract record ScriptStep
 
     public sealed record MeasureFrames(int Frames) : ScriptStep;
 
+    /// <summary>Starts measuring frames under the steps that follow, up to <see cref="MeasureEnd"/>.</summary>
+    public sealed record MeasureBegin : ScriptStep;
+
+    public sealed record MeasureEnd : ScriptStep;
+
     /// <summary>Stops the game and draws the world alone from each pose of the city sweep, saving each frame into the folder.</summary>
     public sealed record Sweep(string Folder) : ScriptStep;
+
+    /// <summary>From the next frame on, the camera is driven round the city blocks (see CameraDrive), under whatever steps follow.</summary>
+    public sealed record Drive : ScriptStep;
 
     public sealed record Quit : ScriptStep;
 }

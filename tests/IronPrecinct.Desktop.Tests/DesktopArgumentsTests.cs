@@ -24,6 +24,16 @@ public sealed class DesktopArgumentsTests
         Assert.Equal<ScriptStep>([new ScriptStep.Sweep("frames")], arguments.Script);
     }
 
+    [Fact]
+    public void A_measurement_can_span_steps_and_the_camera_can_be_driven_under_it()
+    {
+        var (arguments, error) = DesktopArguments.Parse(["--drive", "--measure-begin", "--click", "Buy", "--wait-frames", "5", "--measure-end"]);
+        Assert.Null(error);
+        Assert.Equal<ScriptStep>(
+            [new ScriptStep.Drive(), new ScriptStep.MeasureBegin(), new ScriptStep.Click("Buy"), new ScriptStep.WaitFrames(5), new ScriptStep.MeasureEnd()],
+            arguments!.Script);
+    }
+
     [Theory]
     [InlineData("--size", "12x12", "at least 64")]
     [InlineData("--size", "wide", "WIDTHxHEIGHT")]

@@ -1,69 +1,94 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using IronPrecinct.Bench.Figures;
 using IronPrecinct.Game.Scenes;
 
 namespace IronPrecinct.Bench.Harness;
 
 /// <summary>
-/// Frames per second of the mission at level 9 in a real 1280×720 window, vsync off, over 600 frames after a warm-up:
-/// the game's drawing against the naive one (no merged static geometry, no culling) in the
-/// same run, alternating so drift hits both alike; and the peak resident memory meanwhile.
+/// The mission at level 9 in a real 1280×720 window, vsync off, standing and with the camera
+/// driven round the city blocks: the game's drawing against the naive one (no merged static
+/// geometry, no culling) and against an empty window (clear and swap only), all in the same
+/// run, alternating so drift hits all alike; the 99th percentile of the game's frame times
+/// against their median; and the peak resident memory meanwhile.
 /// </summary>
-public static partial class DrawingHarness
+public static class DrawingHarness
 {
-    private const double SpeedUpGoal = 1.5;
-    private const long MemoryBudget = 250L * 1024 * 1024;
-    private const string DrawingName = "drawing, frames per second of the mission (1280×720, vsync off)";
-    private const string MemoryName = "peak resident memory during the mission";
+    private const double SpeedUpGoal = 3.0;
+    private const double FloorGoal = 2.5;
+    private const double HitchGoal = 1.5;
+    private const long MemoryBudget = 170L * 1024 * 1024;
 
     // The mission is measured in play, once its objective is dismissed.
     private const string ObjectiveButton = "ObjectiveOkButton";
-    private static readonly string LevelNote = $"level {MissionScenes.Level}";
+    private static readonly string Level = MissionScenes.Level.ToString(CultureInfo.InvariantCulture);
+
+    private static readonly string[] Naive = ["--no-merge", "--no-cull"];
+    private static readonly string[] Ways = ["standing", "driving"];
 
     public static IReadOnlyList<Figure> Measure(bool quick)
     {
-        var drawingGoal = Figure.Format($"at least {SpeedUpGoal}× the naive drawing's frame rate");
-        var memoryGoal = "under 250 MB";
-        var reason = Unavailable();
-        if (reason is not null)
-            return [Figure.NotMeasured(DrawingName, drawingGoal, reason), Figure.NotMeasured(MemoryName, memoryGoal, reason)];
         var runs = quick ? 1 : 3;
         var frames = quick ? "120" : "600";
-        var ours = new List<double>();
-        var naive = new List<double>();
-        var peaks = new List<double>();
-        for (var i = 0; i < runs; i++)
+        var reason = Unavailable();
+        var results = new Dictionary<string, List<FrameRun>>();
+        for (var i = 0; i < runs && reason is null; i++)
         {
-            var (fps, peak, problem) = Run(frames, []);
-            var (naiveFps, _, naiveProblem) = Run(frames, ["--no-merge", "--no-cull"]);
-            if ((problem ?? naiveProblem) is { } failure)
-                return [Figure.NotMeasured(DrawingName, drawingGoal, failure), Figure.NotMeasured(MemoryName, memoryGoal, failure)];
-            ours.Add(fps);
-            naive.Add(naiveFps);
-            peaks.Add(peak);
+            foreach (var (name, options) in Cases(frames))
+            {
+                var (run, problem) = FrameRun.Start(options);
+                if (run is null)
+                {
+                    reason = problem;
+                    break;
+                }
+                if (!results.TryGetValue(name, out var list))
+                    results[name] = list = [];
+                list.Add(run);
+            }
         }
-        var oursMedian = StartupHarness.Median(ours);
-        var naiveMedian = StartupHarness.Median(naive);
-        var peakMedian = StartupHarness.Median(peaks);
+        if (reason is not null)
+            return [Figure.NotMeasured($"drawing, level {Level}", "all drawing goals", reason)];
+        double Fps(string name) => FrameRun.Median(results[name].Select(r => r.Fps));
+        double Ms(string name) => FrameRun.Median(results[name].Select(r => r.MedianMs));
+        var worst = FrameRun.Median(results["standing"].Select(r => r.Percentile99Ms));
+        var peak = FrameRun.Median(results["standing"].Select(r => (double)r.PeakResidentBytes));
+        var conditions = Figure.Format($"medians of {runs} runs of {frames} frames");
         return
         [
-            new Figure($"{DrawingName}, {LevelNote}",
-                Figure.Format($"{oursMedian:F1} fps median of {runs} runs of {frames} frames"),
-                Figure.Format($"naive drawing: {naiveMedian:F1} fps median"),
-                Figure.Format($"{oursMedian / naiveMedian:F2}× the naive frame rate"),
-                drawingGoal,
-                oursMedian >= SpeedUpGoal * naiveMedian),
-            new Figure($"{MemoryName}, {LevelNote}",
-                Figure.Format($"{peakMedian / (1024 * 1024):F0} MB median"),
-                "budget: 250 MB",
-                Figure.Format($"{peakMedian / MemoryBudget:F2} of the budget"),
-                memoryGoal,
-                peakMedian < MemoryBudget),
+            Figure.Reported("empty window (clear and swap only), 1280×720",
+                Figure.Format($"{Fps("empty"):F0} fps, {Ms("empty"):F2} ms median frame; {conditions}")),
+            .. Ways.SelectMany(how => new[]
+            {
+                new Figure($"drawing, level {Level}, {how}, against the naive drawing",
+                    Figure.Format($"{Fps(how):F1} fps ({Ms(how):F2} ms median frame); {conditions}"),
+                    Figure.Format($"naive drawing: {Fps("naive " + how):F1} fps ({Ms("naive " + how):F2} ms)"),
+                    Figure.Format($"{Fps(how) / Fps("naive " + how):F2}× the naive frame rate"),
+                    Figure.Format($"at least {SpeedUpGoal}× the naive drawing's frame rate"),
+                    Fps(how) >= SpeedUpGoal * Fps("naive " + how)),
+                new Figure($"drawing, level {Level}, {how}, against the empty window",
+                    Figure.Format($"{Ms(how):F2} ms median frame"),
+                    Figure.Format($"empty window: {Ms("empty"):F2} ms"),
+                    Figure.Format($"{Ms(how) / Ms("empty"):F2}× the empty window's frame time"),
+                    Figure.Format($"within {FloorGoal}× the empty window's frame time"),
+                    Ms(how) <= FloorGoal * Ms("empty")),
+            }),
+            new Figure($"99th-percentile frame time, mission level {Level}, standing",
+                Figure.Format($"{worst:F2} ms 99th percentile"),
+                Figure.Format($"median {Ms("standing"):F2} ms"),
+                Figure.Format($"{worst / Ms("standing"):F2}× the median"),
+                Figure.Format($"at most {HitchGoal}× the median"),
+                worst <= HitchGoal * Ms("standing")),
+            new Figure($"peak resident memory during the mission, level {Level}",
+                Figure.Format($"{peak / (1024 * 1024):F0} MB median"),
+                "budget: 170 MB",
+                Figure.Format($"{peak / MemoryBudget:F2} of the budget"),
+                "under 170 MB",
+                peak < MemoryBudget),
         ];
     }
 
-    private static string? Unavailable()
+    /// <summary>Where the program can run at all, or why not.</summary>
+    public static string? Unavailable()
     {
         if (!DesktopRun.HasDisplay)
             return "no display: run the bench under xvfb-run -a";
@@ -72,17 +97,18 @@ public static partial class DrawingHarness
         return GameScenes.All.Any(s => s.Name == GamePlayScene.Name) ? null : $"the game has no scene \"{GamePlayScene.Name}\" yet";
     }
 
-    private static (double Fps, double PeakBytes, string? Problem) Run(string frames, string[] tuning)
+    private static IEnumerable<(string Name, string[] Options)> Cases(string frames)
     {
-        var run = DesktopRun.Start(["--scene", GamePlayScene.Name, "--level", MissionScenes.Level.ToString(CultureInfo.InvariantCulture), "--size", "1280x720", "--no-vsync", .. tuning,
-            "--wait-seconds", "3", "--click", ObjectiveButton, "--wait-seconds", "1", "--measure-frames", frames, "--quit"]);
-        var line = run.Lines.Select(l => l.Line).FirstOrDefault(l => l.StartsWith("measured ", StringComparison.Ordinal));
-        var match = line is null ? null : FramesPerSecond().Match(line);
-        if (run.ExitCode != 0 || match is null || !match.Success)
-            return (0, 0, $"the program ended with status {run.ExitCode} without a measurement:\n{run.Output}");
-        return (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), run.PeakResidentBytes, null);
+        string[] Mission(string[] tuning, bool drive) =>
+        [
+            "--scene", GamePlayScene.Name, "--level", Level, "--size", "1280x720", "--no-vsync", .. tuning,
+            "--wait-seconds", "3", "--click", ObjectiveButton, "--wait-seconds", "1", .. drive ? new[] { "--drive" } : [],
+            "--measure-frames", frames, "--quit",
+        ];
+        yield return ("empty", ["--scenes", "checks", "--scene", "Empty", "--size", "1280x720", "--no-vsync", "--wait-seconds", "1", "--measure-frames", frames, "--quit"]);
+        yield return ("standing", Mission([], drive: false));
+        yield return ("naive standing", Mission(Naive, drive: false));
+        yield return ("driving", Mission([], drive: true));
+        yield return ("naive driving", Mission(Naive, drive: true));
     }
-
-    [GeneratedRegex(@"([0-9.]+) frames per second")]
-    private static partial Regex FramesPerSecond();
 }

@@ -14,7 +14,7 @@ namespace IronPrecinct.Bench.Harness;
 public static class MissionFrameHarness
 {
     private const double FrameBudgetMs = 0.5;
-    private const double MarginalGrowthLimit = 1.5;
+    private const double MarginalGrowthLimit = 1.2;
     private const string ZombieCopy = "ZoombieNPC(Clone)";
     private static readonly int[] Crowds = [0, 42, 250, 1000];
 
@@ -45,7 +45,7 @@ public static class MissionFrameHarness
         }
         var level = MedianOf(samples[-1]);
         var crowds = Crowds.ToDictionary(n => n, n => MedianOf(samples[n]));
-        return [LevelFigure(level), .. crowds.Values.Select(CrowdFigure), MarginalFigure(crowds)];
+        return [LevelFigure(level), .. crowds.Values.Select(CrowdFigure), MarginalFigure(crowds), AllocationFigure([level, .. crowds.Values])];
     }
 
     private static Figure LevelFigure(MissionSample level) => new(
@@ -79,6 +79,14 @@ public static class MissionFrameHarness
             Figure.Format($"within {MarginalGrowthLimit}× of the cost at 42"),
             growth <= MarginalGrowthLimit);
     }
+
+    private static Figure AllocationFigure(IReadOnlyList<MissionSample> samples) => new(
+        "allocation per steady mission frame, 0 to 1,000 zombies",
+        Figure.Format($"{samples.Min(s => s.AllocatedPerFrame)} to {samples.Max(s => s.AllocatedPerFrame)} bytes per frame"),
+        "-",
+        "-",
+        "0 bytes after warm-up",
+        samples.All(s => s.AllocatedPerFrame == 0));
 
     private static MissionSample MedianOf(List<MissionSample> samples) => samples.OrderBy(s => s.MedianMs).ElementAt(samples.Count / 2);
 

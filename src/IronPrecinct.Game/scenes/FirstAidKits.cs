@@ -28,6 +28,9 @@ internal static class FirstAidKits
             var red = new Color(0.95f, 0.08f, 0.06f);
             SceneShapes.Glow(PrimitiveType.Cube, "CrossBar", kit.transform, new Vector3(0f, 0.21f, 0f), new Vector3(0.4f, 0.03f, 0.12f), red);
             SceneShapes.Glow(PrimitiveType.Cube, "CrossPost", kit.transform, new Vector3(0f, 0.21f, 0f), new Vector3(0.12f, 0.03f, 0.32f), red);
+            // The kit spins and bobs: its parts are drawn as moving shapes, not merged into the city.
+            foreach (var part in kit.GetComponentsInChildren<MeshRenderer>())
+                part.isStatic = false;
             var aid = kit.AddComponent<FirstAidKit>();
             aid.amount = HealAmount;
             aid.pickUpSound = pickUp;

@@ -12,7 +12,8 @@ namespace IronPrecinct.Desktop.Rendering;
 /// hidden pixels are not shaded, the huge shapes last. Each frame the static renderers are
 /// checked against what was built (which, in what order, material and shape), which costs a
 /// few field reads each; their placements, which static shapes promise to keep, are checked a
-/// slice a frame. Any change, or a change of the scene's light, rebuilds the meshes.
+/// slice a frame. Any change, or a change of the scene's light, rebuilds the meshes; a static
+/// shape found moving is drawn with the moving ones from then on, so it costs one rebuild.
 /// </summary>
 internal sealed class StaticWorld : IDisposable
 {
@@ -27,6 +28,7 @@ internal sealed class StaticWorld : IDisposable
     private SceneLighting builtLighting;
     private Vector3 viewer;
     private int nextPlacementCheck;
+    private readonly HashSet<MeshRenderer> moved = [];
     private bool warnedAboutMoving;
 
     public StaticWorld(GameLog log)
@@ -55,7 +57,7 @@ internal sealed class StaticWorld : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.isStatic)
+            if (!renderer.isStatic || (moved.Count > 0 && moved.Contains(renderer)))
             {
                 others.Add(renderer);
                 continue;
@@ -132,8 +134,9 @@ internal sealed class StaticWorld : IDisposable
             if (entry.Renderer.transform.localToWorldMatrix == entry.World)
                 continue;
             if (!warnedAboutMoving)
-                log.Warning($"The static shape '{entry.Renderer.gameObject.name}' moved, so the merged meshes are rebuilt: clear isStatic on moving parts.");
+                log.Warning($"The static shape '{entry.Renderer.gameObject.name}' moved, so it is drawn with the moving shapes from now on: clear isStatic on moving parts.");
             warnedAboutMoving = true;
+            moved.Add(entry.Renderer);
             return false;
         }
         return true;
@@ -143,11 +146,12 @@ internal sealed class StaticWorld : IDisposable
     {
         Clear();
         Rebuilds++;
+        moved.RemoveWhere(static renderer => !renderer.IsAlive);
         builtLighting = lighting;
         var items = new List<DrawItem>();
         foreach (var renderer in renderers)
         {
-            if (!renderer.isStatic || renderer.material.color.a < 1f)
+            if (!renderer.isStatic || moved.Contains(renderer) || renderer.material.color.a < 1f)
                 continue;
             var item = toItem(renderer);
             built.Add(new Built(renderer, renderer.material, renderer.material.Version, renderer.primitive, renderer.transform.localToWorldMatrix));
