@@ -76,8 +76,10 @@ public sealed class DestroyableStaticObject : Behaviour, IDamageable
     // Every pellet of a blast hits: the prop goes, and is reported, eight seconds after the first.
     private void BreakOnce()
     {
-        if (!IsInvoking(nameof(coolDownRigidBody)))
-            Invoke(nameof(coolDownRigidBody), CoolDownSeconds);
+        if (IsInvoking(nameof(coolDownRigidBody)))
+            return;
+        Invoke(nameof(coolDownRigidBody), CoolDownSeconds);
+        MissionFigures.AddMayhem();
     }
 
     public void playCollisionSound()

@@ -5,7 +5,8 @@ namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// The results of an end dialog: when the dialog opens the mission is paid, and the panel shows
-/// the kills and counts the coins earned up from 0. The panel's own buttons lead nowhere (the
+/// the kills, the metres travelled, the props and traffic destroyed, the seconds drifting and
+/// flying, and counts the coins earned up from 0. The panel's own buttons lead nowhere (the
 /// dialog's buttons do the leaving).
 /// </summary>
 public sealed class LevelCompleteUI : Behaviour
@@ -34,7 +35,20 @@ public sealed class LevelCompleteUI : Behaviour
         shownCoins = 0f;
         if (kills is not null)
             kills.text = "Zombies down: " + Decimal(GameplayManager.Instance?.DeadZoombies ?? 0);
+        ShowFigures(MissionFigures.Current);
         ShowCoins();
+    }
+
+    private void ShowFigures(MissionFigures? figures)
+    {
+        if (drive is not null)
+            drive.text = "Travelled: " + Decimal((int)MathF.Round(figures?.metres ?? 0f)) + " m";
+        if (mayhem is not null)
+            mayhem.text = "Mayhem: " + Decimal(figures?.mayhem ?? 0);
+        if (drift is not null)
+            drift.text = "Drifting: " + Seconds(figures?.driftSeconds ?? 0f);
+        if (fly is not null)
+            fly.text = "Flying: " + Seconds(figures?.flySeconds ?? 0f);
     }
 
     // Real time, so the count runs whatever the game's time scale.
@@ -59,4 +73,6 @@ public sealed class LevelCompleteUI : Behaviour
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Seconds(float value) => value.ToString("0.0", CultureInfo.InvariantCulture) + " s";
 }

@@ -4,7 +4,8 @@ namespace IronPrecinct.Game.Mission;
 
 /// <summary>
 /// Shows the drift and fly read-outs of a <see cref="StuntAndDistanceManager"/> when the player
-/// drifts or leaves the ground, with the time spent, and has the manager hide them a moment later.
+/// drifts or leaves the ground, with the time spent (counting while aloft), and has the manager
+/// hide them a moment later.
 /// </summary>
 public sealed class StuntReadouts : Behaviour
 {
@@ -13,8 +14,11 @@ public sealed class StuntReadouts : Behaviour
     public StuntAndDistanceManager? stunts;
 
     private float tookOffAt;
+    private bool aloft;
+    private int shownTenths = -1;
 
     public const float AirborneSeconds = 0.3f;
+    public const float CountingSeconds = 1f;
 
     public void TookOff()
     {
@@ -31,10 +35,25 @@ public sealed class StuntReadouts : Behaviour
         stunts.flyTimeUI?.SetActive(true);
         if (stunts.flytext is not null)
             stunts.flytext.text = "AIRBORNE";
+        aloft = true;
+        shownTenths = -1;
+    }
+
+    protected override void Update()
+    {
+        // A jump reads "AIRBORNE"; a flight counts its seconds.
+        if (!aloft || stunts?.flytext is not { } label || Time.time - tookOffAt < CountingSeconds)
+            return;
+        var tenths = (int)((Time.time - tookOffAt) * 10f);
+        if (tenths == shownTenths)
+            return;
+        shownTenths = tenths;
+        label.text = $"AIR {tenths / 10f:0.0} s";
     }
 
     public void Landed()
     {
+        aloft = false;
         if (IsInvoking(nameof(ShowFly)))
         {
             CancelInvoke(nameof(ShowFly));

@@ -19,6 +19,7 @@ public sealed class TrafficCarHit : Behaviour, IDamageable
         if (taken < toughness)
             return;
         swap?.DestroyableCar();
+        MissionFigures.AddMayhem();
         Destroy(gameObject);
     }
 }

@@ -40,6 +40,10 @@ internal static class MissionDialogs
         var results = completeBox.gameObject.AddComponent<LevelCompleteUI>();
         results.kills = Label(completeBox, "KillsResult", "", 24, new Vector2(0f, -20f), new Vector2(580f, 36f));
         results.total = Label(completeBox, "TotalResult", "", 24, new Vector2(0f, 20f), new Vector2(580f, 36f));
+        results.drive = Label(completeBox, "DriveResult", "", 20, new Vector2(-150f, 56f), new Vector2(290f, 30f));
+        results.mayhem = Label(completeBox, "MayhemResult", "", 20, new Vector2(150f, 56f), new Vector2(290f, 30f));
+        results.drift = Label(completeBox, "DriftResult", "", 20, new Vector2(-150f, 86f), new Vector2(290f, 30f));
+        results.fly = Label(completeBox, "FlyResult", "", 20, new Vector2(150f, 86f), new Vector2(290f, 30f));
         var adShowing = completeBox.gameObject.AddComponent<LevelCompleteAdShowing>();
         adShowing.objButton =
         [

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 using IronPrecinct.Platform.Combat;
@@ -96,6 +97,41 @@ public sealed class CarTests
         mission.Host.RunSeconds(PlayerHandlerGamePlay.RecallSeconds);
         mission.Become(PlayerForm.Car);
         Assert.Equal(car.maxHealth, car.health);
+    }
+
+    [Fact]
+    public void The_hand_brake_in_a_turn_at_speed_slides_the_car_into_a_drift_that_shows_and_counts()
+    {
+        using var mission = new FormsMission();
+        mission.DismissObjective();
+        mission.Place(new Vector3(-60f, 0f, 88f), 90f);
+        mission.Become(PlayerForm.Car);
+        mission.Host.Input.PressKey(KeyCode.W);
+        Assert.True(mission.Host.RunUntil(() => mission.Car.speed > 18f, 5f));
+        mission.Host.Input.PressKey(KeyCode.Space);
+        mission.Host.Input.PressKey(KeyCode.A);
+        Assert.True(mission.Host.RunUntil(() => mission.Car.isDrifting, 1f), "the tail should slide out");
+        mission.Host.RunFrames(5);
+        var readout = GameObject.Find("DriftTime")!.GetComponent<Text>()!;
+        Assert.Equal("DRIFT!", readout.text);
+        Assert.True(MissionFigures.Current!.driftSeconds > 0f);
+    }
+
+    [Fact]
+    public void An_unknown_equipped_car_falls_back_to_the_first_and_a_figure_out_of_range_is_clamped_each_with_a_line()
+    {
+        using (var unknown = new FormsMission(equippedCar: "vehicle_9"))
+        {
+            Assert.Equal(1, unknown.LogCount("The equipped car \"vehicle_9\" is not in the catalogue; the mission uses vehicle_0."));
+            unknown.DismissObjective();
+            unknown.Become(PlayerForm.Car);
+            Assert.True(unknown.LogHas("Player form: Car vehicle_0"));
+        }
+
+        using var wild = new FormsMission(before: _ =>
+            GameHost.Current.Services.Get<CarFactory>().getCarModelControllerForKey("vehicle_0")!.carModel.myHash["speed"] = 250);
+        Assert.Equal(1, wild.LogCount("The speed of vehicle_0 is 250, outside 0 to 100; the mission uses 100."));
+        Assert.Equal(CarHandling.From(new CarSpecs { speed = 100f, grip = 50f, acceleration = 35f }).TopSpeed, wild.Car.handling.TopSpeed);
     }
 
     private static float TopSpeedOver(string? car, float seconds)
