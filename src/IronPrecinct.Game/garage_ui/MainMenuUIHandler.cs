@@ -34,6 +34,8 @@ public sealed class MainMenuUIHandler : Behaviour
     public string selectedCarKey = "-1";
     public string selectedRobotKey = "-1";
 
+    private PanelType belowShop = PanelType.mainPanel;
+
     /// <summary>The live router; every other menu part reaches it here.</summary>
     public static MainMenuUIHandler? instance => Live.Value is { IsAlive: true } router ? router : null;
 
@@ -72,6 +74,8 @@ public sealed class MainMenuUIHandler : Behaviour
             openPanel(PanelType.garagePanel);
             return;
         }
+        if (panelType == PanelType.shopPanel && currentPanel != PanelType.shopPanel)
+            belowShop = currentPanel;
         currentPanel = panelType;
         if (panelType == PanelType.mainPanel)
             showEquippedOnMainStand();
@@ -83,6 +87,9 @@ public sealed class MainMenuUIHandler : Behaviour
         turnOffAllPanelsAndTurnOn(panelType);
         root.analyticsScreenFlowReporting.Push(panelType.ToString());
     }
+
+    /// <summary>The panel the shop lies over, which its Done and No thanks reopen.</summary>
+    public PanelType panelUnderShop => currentPanel == PanelType.shopPanel ? belowShop : currentPanel;
 
     public void navigateBack()
     {

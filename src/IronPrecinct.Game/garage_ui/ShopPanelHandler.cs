@@ -3,7 +3,7 @@ using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;
 
-/// <summary>The shop overlay: a double-or-nothing coin gift and two ways back to the main panel.</summary>
+/// <summary>The shop overlay: a double-or-nothing coin gift and two ways back to the panel it lies over.</summary>
 public sealed class ShopPanelHandler : Behaviour, IUIPanelInterface
 {
     // The shop is opened by the router or shown directly for lack of coins; both count.
@@ -26,6 +26,6 @@ public sealed class ShopPanelHandler : Behaviour, IUIPanelInterface
             Debug.LogWarning("Shop closed with no garage menu loaded.");
             return;
         }
-        router.openPanel(PanelType.mainPanel);
+        router.openPanel(router.panelUnderShop);
     }
 }

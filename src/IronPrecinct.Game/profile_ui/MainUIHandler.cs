@@ -1,5 +1,6 @@
 using IronPrecinct.Game.Ads;
 using IronPrecinct.Game.Mission;
+using IronPrecinct.Game.Settings;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.ProfileUi;
@@ -59,10 +60,61 @@ public sealed class MainUIHandler : Behaviour
         TurnOnUI(UIScreens.MAIN_MENU);
     }
 
+    /// <summary>
+    /// Escape closes what is open (the exit dialog, the bonus offer) or goes back one screen; on
+    /// the main menu it opens the exit dialog. The settings overlay takes it first.
+    /// </summary>
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && MainMenuPanel.Exists() && MainMenuPanel.activeInHierarchy)
+        if (BackKey.SettingsOpen || !BackKey.Take())
+            return;
+        if (exitPanel.Exists() && exitPanel.activeInHierarchy)
+        {
+            Show(exitPanel, false);
+            return;
+        }
+        if (BonusCanvas.Exists() && BonusCanvas.activeInHierarchy)
+        {
+            CloseBonus();
+            return;
+        }
+        if (MainMenuPanel.Exists() && MainMenuPanel.activeInHierarchy)
+        {
             Show(exitPanel, true);
+            return;
+        }
+        BackOneScreen();
+    }
+
+    /// <summary>The step each screen's own back button takes.</summary>
+    private void BackOneScreen()
+    {
+        switch (mainUIModel.FirstOrDefault(m => m.panel.Exists() && m.panel.activeSelf)?.screenName)
+        {
+            case UIScreens.ROBOT_SELECTION: robotSelectionBack(); break;
+            case UIScreens.BIKE_SELECTION: SwitchWithClick(UIScreens.ROBOT_SELECTION); break;
+            case UIScreens.FOX_SELECTION: SwitchWithClick(UIScreens.BIKE_SELECTION); break;
+            case UIScreens.LEVEL_SELECTION: levelSelection_OnBackClick(); break;
+            case UIScreens.STORE: SwitchWithClick(UIScreens.MAIN_MENU); break;
+        }
+    }
+
+    /// <summary>Claim's last step: the bonus is taken and not offered again.</summary>
+    public void BonusClaimed() => TakeBonus();
+
+    /// <summary>The offer's close button (and Escape): the player has seen it and said no; it is not offered again.</summary>
+    public void CloseBonus()
+    {
+        TakeBonus();
+        PlayButtonSound();
+    }
+
+    private void TakeBonus()
+    {
+        PlayerPrefs.SetInt(BonusKey, 1);
+        PlayerPrefs.Save();
+        Show(BonusContainer, false);
+        Show(BonusCanvas, false);
     }
 
     public void Play() => SwitchWithClick(UIScreens.ROBOT_SELECTION);
@@ -179,9 +231,9 @@ public sealed class MainUIHandler : Behaviour
             Debug.LogWarning("MainUIHandler: the profile has fewer than two levels; no bonus is offered.");
             return;
         }
+        // Taken only on Claim or close: leaving with the offer up offers it again next visit.
         if (PlayerPrefs.GetInt(BonusKey, 0) != 0 || manager.GetLevel(1).locked)
             return;
-        PlayerPrefs.SetInt(BonusKey, 1);
         Show(BonusCanvas, true);
         Show(BonusContainer, true);
     }

@@ -1,3 +1,6 @@
+using IronPrecinct.Game.GarageUi;
+using IronPrecinct.Platform;
+
 namespace IronPrecinct.Game.Scenes;
 
 /// <summary>The designed content of the scene "MainMenu": the garage front end, the home screen.</summary>
@@ -16,6 +19,7 @@ public static class MainMenuScene
         holder.unlockItemManager.setCamera(camera);
         MainMenuPanels.Build(stands, holder);
         MainMenuGiftOverlay.Build();
+        new GameObject("BackKey").AddComponent<GarageBackKey>();
         SoundObjects.BuildGlobalSoundManager();
         SoundObjects.BuildSoundManager();
     }

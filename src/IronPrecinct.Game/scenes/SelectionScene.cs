@@ -158,9 +158,10 @@ public static class SelectionScene
         var claim = Place(Button(container.gameObject, "BonusClaim", "Claim", Go, 32), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(260f, 70f));
         claim.onClick.Bind(soldiers, nameof(RobotSelection.UnlockBonusCharacter));
         claim.onClick.Bind(guns, nameof(BikeSelection.UnlockBonusGun));
-        claim.onClick.Bind(container.gameObject, nameof(GameObject.SetActive), false);
-        claim.onClick.Bind(overlay, nameof(GameObject.SetActive), false);
+        claim.onClick.Bind(router, nameof(MainUIHandler.BonusClaimed));
         claim.onClick.Bind(router, nameof(MainUIHandler.PlayButtonSound));
+        var close = Place(Button(container.gameObject, "BonusClose", "Not now", Muted, 24), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(150f, 52f));
+        close.onClick.Bind(router, nameof(MainUIHandler.CloseBonus));
         container.gameObject.SetActive(false);
         overlay.SetActive(false);
         return (overlay, container.gameObject);

@@ -53,7 +53,7 @@ public sealed class SettingsPanelHandler : Behaviour
     {
         if (!isOpen)
             return;
-        if (Input.GetKeyDown(KeyCode.Escape) || (opener is not null && (!opener.Exists() || !opener.activeInHierarchy)))
+        if (BackKey.Take() || (opener is not null && (!opener.Exists() || !opener.activeInHierarchy)))
             Close();
     }
 }

@@ -134,7 +134,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void Close_and_Escape_close_the_panel_and_Escape_still_opens_the_exit_dialog()
+    public void Close_and_Escape_close_the_panel_and_the_next_Escape_opens_the_exit_dialog()
     {
         using var game = StartSelection();
         OpenSettings(game);
@@ -144,6 +144,10 @@ public sealed class SettingsTests : IDisposable
         game.Host.Input.TapKey(KeyCode.Escape);
         game.Host.RunFrames(1);
         Assert.False(SettingsPanelHandler.Instance!.isOpen);
+        // One press closes one thing.
+        Assert.False(SelectionGame.Shown("ExitPanel"));
+        game.Host.Input.TapKey(KeyCode.Escape);
+        game.Host.RunFrames(1);
         Assert.True(SelectionGame.Shown("ExitPanel"));
     }
 }

@@ -106,7 +106,7 @@ public sealed class MainMenuRouterTests
     }
 
     [Fact]
-    public void The_shop_over_the_hangar_keeps_the_hangar_visible_and_Done_lands_on_the_main_panel()
+    public void The_shop_over_the_hangar_keeps_the_hangar_visible_and_Done_reopens_the_hangar()
     {
         using var menu = new GarageMenu();
         menu.Click("HangarButton");
@@ -123,12 +123,13 @@ public sealed class MainMenuRouterTests
 
         menu.Click("DoneButton");
 
-        Assert.Equal("Welcome Officer", GarageMenu.Title);
+        Assert.Equal("Robot Hanger", GarageMenu.Title);
         Assert.False(menu.IsShown("ShopPanel"));
-        Assert.False(menu.IsShown("HangarPanel"));
-        Assert.True(menu.IsShown("MainPanel"));
+        Assert.True(menu.IsShown("HangarPanel"));
+        Assert.True(menu.IsShown("HangarMenuButton"));
+        Assert.False(menu.IsShown("MainPanel"));
         var screens = menu.Analytics().Where(e => e.Event == "Log Screen").Select(e => (e.Parameter, e.Value)).ToList();
-        Assert.Equal([("mainPanel", "mainPanel"), ("mainPanel", "robotPanel"), ("robotPanel", "shopPanel"), ("shopPanel", "mainPanel")], screens);
+        Assert.Equal([("mainPanel", "mainPanel"), ("mainPanel", "robotPanel"), ("robotPanel", "shopPanel"), ("shopPanel", "robotPanel")], screens);
     }
 
     [Fact]

@@ -146,7 +146,7 @@ public sealed class ScreenFlowTests
             using (var game = SelectionGame.Start(p => p.OpenLevels(1), folder))
             {
                 Assert.True(Shown("BonusCanvas") && Shown("BonusContainer"));
-                Assert.Equal(1, PlayerPrefs.GetInt(MainUIHandler.BonusKey));
+                Assert.Equal(0, PlayerPrefs.GetInt(MainUIHandler.BonusKey, 0));
 
                 game.Click("BonusClaim");
 
