@@ -14,7 +14,7 @@ public sealed class TestGame : IDisposable
 
     private readonly bool ownsFolder;
 
-    public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f, IReadOnlyList<SceneDefinition>? scenes = null, string? resourcesFolder = null)
+    public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f, IReadOnlyList<SceneDefinition>? scenes = null, string? resourcesFolder = null, IStoreFileSystem? files = null)
     {
         ownsFolder = writableFolder is null;
         WritableFolder = writableFolder ?? Directory.CreateTempSubdirectory("ironprecinct-test-").FullName;
@@ -28,6 +28,7 @@ public sealed class TestGame : IDisposable
                 LogToConsole = false,
                 RandomSeed = 7,
                 Setup = GameScenes.Setup,
+                Files = files ?? DiskFileSystem.Instance,
             },
             frameStep);
         Audio = new RecordingAudioBackend(Host.Clock);

@@ -5,14 +5,14 @@ namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// A coin change in GameStateData.plist and a change in the preference store (prefs.json) made
-/// as one: the preference write that carries the change also records the balance the coins go
-/// from and to, the coins are written next, and the record is cleared last. A game stopped
-/// between the two writes finds the record at the next start and writes the coins then, so
-/// neither store ever holds its half alone.
+/// as one linked change (<see cref="GameStateController.WithPreferences"/>): both files are
+/// written together, and a game stopped between the two writes completes them at its next
+/// start, so neither store ever holds its half alone. Runs before the linked writes recorded
+/// the change in the preferences as "from&gt;to"; such a record is still finished at start.
 /// </summary>
 public static class CoinsWithPreferences
 {
-    /// <summary>The preference key of the coin change still to be written: "from&gt;to".</summary>
+    /// <summary>The preference key of a coin change an earlier run left to be written: "from&gt;to".</summary>
     public const string PendingKey = "PendingCoins";
 
     /// <summary>
@@ -29,12 +29,11 @@ public static class CoinsWithPreferences
         }
         var from = state.getCurrentCoins();
         var to = (int)Math.Clamp((long)from + addition, 0, int.MaxValue);
-        PlayerPrefs.SetString(PendingKey, Text(from) + ">" + Text(to));
-        preferenceChange();
-        PlayerPrefs.Save();
-        state.addToCoins(to - from);
-        PlayerPrefs.DeleteKey(PendingKey);
-        PlayerPrefs.Save();
+        state.WithPreferences(() =>
+        {
+            preferenceChange();
+            state.addToCoins(to - from);
+        });
         return true;
     }
 
@@ -62,6 +61,4 @@ public static class CoinsWithPreferences
         PlayerPrefs.DeleteKey(PendingKey);
         PlayerPrefs.Save();
     }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

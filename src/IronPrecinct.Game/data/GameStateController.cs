@@ -5,12 +5,17 @@ namespace IronPrecinct.Game.Data;
 
 /// <summary>
 /// Typed access to the game-state table. Every change is written to GameStateData.plist, whole,
-/// before the operation returns; a failed write is logged and memory keeps the change. What
-/// follows the balances (the cash sound, the top bar) listens to <see cref="CoinsChanging"/> and
-/// <see cref="Saved"/>.
+/// before the operation returns; a failed write is logged, told to the player and tried again,
+/// and memory keeps the change. Several changes that make one player action (charge and own,
+/// unlock and equip) go in <see cref="InOneWrite"/>; with changes to the preference store, in
+/// <see cref="WithPreferences"/>. What follows the balances (the cash sound, the top bar)
+/// listens to <see cref="CoinsChanging"/> and <see cref="Saved"/>.
 /// </summary>
 public sealed class GameStateController(GameStateFile file)
 {
+    private int heldDepth;
+    private bool writeHeld;
+
     /// <summary>Raised with the addition at the start of every coin change, gains and spending alike.</summary>
     public event Action<int>? CoinsChanging;
 
@@ -74,7 +79,7 @@ public sealed class GameStateController(GameStateFile file)
     {
         if (!IsLoaded())
             return;
-        Table[GameStateKeys.Fuel] = getCurrentNitro() + nitroToAdd;
+        Table[GameStateKeys.Fuel] = (int)Math.Clamp((long)getCurrentNitro() + nitroToAdd, 0, int.MaxValue);
         saveGameState();
     }
 
@@ -134,9 +139,85 @@ public sealed class GameStateController(GameStateFile file)
     {
         if (!IsLoaded())
             return false;
+        if (heldDepth > 0)
+        {
+            writeHeld = true;
+            return true;
+        }
         var written = file.Save(Table);
         Saved?.Invoke();
         return written;
+    }
+
+    /// <summary>
+    /// Makes the changes of one player action as one: the writes they ask for are held and the
+    /// file is written once, after the last of them. When they throw, the table goes back to
+    /// what it was, nothing is written, and the exception goes on. False when the write failed.
+    /// </summary>
+    public bool InOneWrite(Action changes) => Together(changes, null);
+
+    /// <summary>
+    /// As <see cref="InOneWrite"/>, for an action that also changes the preference store
+    /// (prefs.json): both files are written as one linked change, which a game stopped between
+    /// the two writes completes at its next start. Saves of the preference store inside wait for
+    /// the end. When they throw, the game state goes back; the preferences keep what was set.
+    /// </summary>
+    public bool WithPreferences(Action changes) => Together(changes, GameHost.Current.Prefs);
+
+    private bool Together(Action changes, PreferenceStore? prefs)
+    {
+        if (!IsLoaded())
+            return false;
+        var before = heldDepth == 0 ? PlistTrees.CopyTable(Table) : null;
+        heldDepth++;
+        prefs?.HoldSaves();
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            if (before is not null)
+                RollBack(before);
+            throw;
+        }
+        finally
+        {
+            heldDepth--;
+            prefs?.ReleaseSaves();
+        }
+        if (heldDepth > 0)
+            return true;
+        return prefs is null ? WriteHeld() : WriteWith(prefs);
+    }
+
+    // In place: the loader shares this table by reference.
+    private void RollBack(Hashtable before)
+    {
+        Table!.Clear();
+        foreach (DictionaryEntry entry in before)
+            Table[entry.Key] = entry.Value;
+        stateModel.initWithDic(Table);
+        writeHeld = false;
+    }
+
+    private bool WriteHeld()
+    {
+        if (!writeHeld)
+            return true;
+        writeHeld = false;
+        return saveGameState();
+    }
+
+    private bool WriteWith(PreferenceStore prefs)
+    {
+        if (prefs.PendingWrite() is not { } preferences)
+            return WriteHeld();
+        writeHeld = false;
+        var outcome = file.SaveWith(Table!, preferences);
+        prefs.WrittenWithOthers(outcome);
+        Saved?.Invoke();
+        return outcome.Succeeded;
     }
 
     [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Table))]

@@ -3,10 +3,16 @@ using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Data;
 
-/// <summary>The player's game-state file in the writable data folder, written whole by the property-list writer.</summary>
-public sealed class GameStateFile(string path, IStoreFileSystem files)
+/// <summary>
+/// The player's game-state file in the writable data folder, written whole by the property-list
+/// writer. A failed write is reported to the store health (when there is one), which tells the
+/// player and tries the newest table again.
+/// </summary>
+public sealed class GameStateFile(string path, IStoreFileSystem files, StoreHealth? health = null)
 {
     public const string FileName = "GameStateData.plist";
+
+    private Hashtable? lastTable;
 
     public GameStateFile(string path) : this(path, DiskFileSystem.Instance)
     {
@@ -17,9 +23,43 @@ public sealed class GameStateFile(string path, IStoreFileSystem files)
     public IStoreFileSystem Files { get; } = files;
 
     /// <summary>The file of the running host's writable data folder, on the host's disk.</summary>
-    public static GameStateFile InWritableFolder() =>
-        new(System.IO.Path.Combine(Application.persistentDataPath, FileName), GameHost.Current.Files);
+    public static GameStateFile InWritableFolder()
+    {
+        var host = GameHost.Current;
+        return new(System.IO.Path.Combine(Application.persistentDataPath, FileName), host.Files, host.StoreHealth);
+    }
 
     /// <summary>Replaces the file with the whole table; false (logged by the writer) when it could not.</summary>
-    public bool Save(Hashtable table) => PListManager.ToDocumentBytes(table) is { } bytes && AtomicFile.Write(Files, Path, bytes).Succeeded;
+    public bool Save(Hashtable table)
+    {
+        lastTable = table;
+        if (PListManager.ToDocumentBytes(table) is not { } bytes)
+            return false;
+        return Report(AtomicFile.Write(Files, Path, bytes));
+    }
+
+    /// <summary>Writes the table and another store of the same folder as one linked change.</summary>
+    public SaveOutcome SaveWith(Hashtable table, (string Name, byte[] Bytes) other)
+    {
+        lastTable = table;
+        if (PListManager.ToDocumentBytes(table) is not { } bytes)
+            return new SaveOutcome(SaveProblem.Failed, FileName, "the game state cannot be written as a property list");
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+        var outcome = LinkedWrite.Write(Files, folder, [(System.IO.Path.GetFileName(Path), bytes), other]);
+        Report(outcome);
+        return outcome;
+    }
+
+    private bool Report(SaveOutcome outcome)
+    {
+        health?.Report(FileName, outcome, Retry);
+        return outcome.Succeeded;
+    }
+
+    private SaveOutcome Retry()
+    {
+        if (lastTable is null || PListManager.ToDocumentBytes(lastTable) is not { } bytes)
+            return SaveOutcome.Saved;
+        return AtomicFile.Write(Files, Path, bytes);
+    }
 }

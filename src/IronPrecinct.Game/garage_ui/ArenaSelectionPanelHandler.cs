@@ -107,8 +107,11 @@ public sealed class ArenaSelectionPanelHandler : Behaviour
             PermenentUIPanelHandler.Instance.shopPanel.gameObject.SetActive(true);
             return;
         }
-        GarageData.Levels.unlockThisLevel(key);
-        state.addToCoins(-price);
+        state.InOneWrite(() =>
+        {
+            GarageData.Levels.unlockThisLevel(key);
+            state.addToCoins(-price);
+        });
         GlobalGameManager.Instance.selectedLevel = key;
     }
 

@@ -106,8 +106,12 @@ public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndBu
         var price = currentBikeModel.getPrice();
         if (state.getCurrentCoins() < price)
             return;
-        Factory.buyThisCar(currentBikeModel.ItemKey);
-        state.addToCoins(-price);
+        var key = currentBikeModel.ItemKey;
+        state.InOneWrite(() =>
+        {
+            Factory.buyThisCar(key);
+            state.addToCoins(-price);
+        });
         navigationButotnClicked(0);
         var menuSound = GlobalSoundManager.Instance;
         menuSound.playThisEffect(menuSound.shortSiren);

@@ -63,9 +63,14 @@ public sealed class GaragePanelHandlerCars : GaragePanelHandler<CarModelControll
         else
         {
             GarageAnalytics.Report("Garage", "CarSelected", name + ":EnoughMoney");
-            currentBikeModel.buyThisCar();
-            state.addToCoins(-currentBikeModel.getPrice());
-            state.setEquippedCar(GarageData.Decimal(currentBikeIndex));
+            var car = currentBikeModel;
+            var position = GarageData.Decimal(currentBikeIndex);
+            state.InOneWrite(() =>
+            {
+                car.buyThisCar();
+                state.addToCoins(-car.getPrice());
+                state.setEquippedCar(position);
+            });
             setApproproateButton();
         }
         setApproproateButton();

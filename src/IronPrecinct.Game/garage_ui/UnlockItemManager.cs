@@ -81,16 +81,19 @@ public sealed class UnlockItemManager : Behaviour
         var separator = currentItemKey.IndexOf('_', StringComparison.Ordinal);
         var position = separator < 0 ? currentItemKey : currentItemKey[(separator + 1)..];
         var state = GarageData.State;
-        if (panelState == PanelState.car)
+        state.InOneWrite(() =>
         {
-            state.setEquippedCar(position);
-            chargeAndBuy(state, GarageData.Cars);
-        }
-        else
-        {
-            state.setEquippedRobot(position);
-            chargeAndBuy(state, GarageData.Robots);
-        }
+            if (panelState == PanelState.car)
+            {
+                state.setEquippedCar(position);
+                chargeAndBuy(state, GarageData.Cars);
+            }
+            else
+            {
+                state.setEquippedRobot(position);
+                chargeAndBuy(state, GarageData.Robots);
+            }
+        });
         closeWith(true);
     }
 

@@ -41,6 +41,8 @@ public abstract class GameHost : IDisposable
             Input = new InputState();
             Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
             World = new World(Log, Clock);
+            // Before any store is read, so each reads what the stopped change meant it to hold.
+            LinkedWrite.Finish(Files, WritableFolder);
             Prefs = new PreferenceStore(WritableFolder, Files, StoreHealth);
             Resources = new ResourceStore(options.ResourcesFolder, World);
             Tweens = new TweenService(Clock);

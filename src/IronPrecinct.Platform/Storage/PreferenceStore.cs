@@ -22,6 +22,7 @@ public sealed class PreferenceStore
     private readonly IStoreFileSystem files;
     private readonly StoreHealth? health;
     private PreferenceFile values = new();
+    private int holds;
 
     public PreferenceStore(string? folder) : this(folder, DiskFileSystem.Instance, null)
     {
@@ -94,11 +95,40 @@ public sealed class PreferenceStore
     {
         if (path is null)
             return SaveOutcome.Saved;
+        // Written with the linked change that holds the saves.
+        if (holds > 0)
+            return SaveOutcome.Saved;
         LastSave = Write();
         if (LastSave.Succeeded)
             IsDirty = false;
         health?.Report(FileName, LastSave, Retry);
         return LastSave;
+    }
+
+    /// <summary>Holds every save until <see cref="ReleaseSaves"/>: a change that spans this store and another writes them together.</summary>
+    public void HoldSaves() => holds++;
+
+    public void ReleaseSaves() => holds = Math.Max(0, holds - 1);
+
+    /// <summary>
+    /// The file name and bytes a save would write now, for a change that writes this store with
+    /// others; null when the store has no file, or must not or cannot be written.
+    /// </summary>
+    public (string Name, byte[] Bytes)? PendingWrite()
+    {
+        if (path is null || ReadFailed || !IsDirty)
+            return null;
+        var bytes = Serialize();
+        return bytes.Length > MaxFileBytes ? null : (FileName, bytes);
+    }
+
+    /// <summary>Takes the outcome of a write of <see cref="PendingWrite"/>'s bytes made with other stores.</summary>
+    public void WrittenWithOthers(SaveOutcome outcome)
+    {
+        LastSave = outcome;
+        if (outcome.Succeeded)
+            IsDirty = false;
+        health?.Report(FileName, outcome, Retry);
     }
 
     /// <summary>
@@ -132,7 +162,7 @@ public sealed class PreferenceStore
     {
         if (ReadFailed)
             return new SaveOutcome(SaveProblem.NotRead, FileName, "");
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, PreferenceJsonContext.Default.PreferenceFile);
+        var bytes = Serialize();
         if (bytes.Length > MaxFileBytes)
         {
             Debug.LogError($"{FileName} is not saved: it would be {bytes.Length} bytes, more than a store may be.");
@@ -140,6 +170,8 @@ public sealed class PreferenceStore
         }
         return AtomicFile.Write(files, path!, bytes);
     }
+
+    private byte[] Serialize() => JsonSerializer.SerializeToUtf8Bytes(values, PreferenceJsonContext.Default.PreferenceFile);
 
     private void Load()
     {

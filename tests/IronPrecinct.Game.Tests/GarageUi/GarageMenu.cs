@@ -13,9 +13,9 @@ namespace IronPrecinct.Game.Tests.GarageUi;
 /// </summary>
 internal sealed class GarageMenu : IDisposable
 {
-    public GarageMenu()
+    public GarageMenu(string? folder = null, IStoreFileSystem? files = null)
     {
-        Game = new TestGame();
+        Game = new TestGame(folder, files: files);
         Sound = new CashSoundWatcher(Game.Host.Clock, StateFile);
         Game.Host.Audio = Sound;
         Game.Start("Splash");

@@ -4,7 +4,7 @@ namespace IronPrecinct.Game.Tests.GarageUi;
 public sealed class GaragePurchaseTests
 {
     [Fact]
-    public void Buying_a_car_saves_it_owned_then_saves_the_lower_balance_and_the_top_bar_follows()
+    public void Buying_a_car_saves_it_owned_with_the_lower_balance_in_one_write_and_the_top_bar_follows()
     {
         using var menu = new GarageMenu();
         menu.Click("GarageButton");
@@ -14,9 +14,9 @@ public sealed class GaragePurchaseTests
 
         menu.Click("GarageBuyButton");
 
-        // The cash sound starts the coin change: by then the purchase alone is on disk.
+        // The cash sound starts the coin change: the purchase is not on disk without it.
         var beforeCoins = Assert.Single(menu.Sound.FilesAtCashSound);
-        Assert.Contains("<key>vehicle_1</key>", beforeCoins);
+        Assert.DoesNotContain("<key>vehicle_1</key>", beforeCoins);
         Assert.Contains("<integer>1000</integer>", beforeCoins);
         var after = File.ReadAllText(menu.StateFile);
         Assert.Contains("<key>vehicle_1</key>", after);
@@ -137,7 +137,7 @@ public sealed class GaragePurchaseTests
     }
 
     [Fact]
-    public void The_hangar_shows_the_browsed_robot_and_buys_it_owned_first_then_paid()
+    public void The_hangar_shows_the_browsed_robot_and_buys_it_owned_and_paid_in_one_write()
     {
         using var menu = new GarageMenu();
         menu.Click("HangarButton");
@@ -149,7 +149,8 @@ public sealed class GaragePurchaseTests
 
         menu.Click("HangarBuyButton");
 
-        Assert.Contains("<key>robot_1</key>", Assert.Single(menu.Sound.FilesAtCashSound));
+        Assert.DoesNotContain("<key>robot_1</key>", Assert.Single(menu.Sound.FilesAtCashSound));
+        Assert.Contains("<key>robot_1</key>", File.ReadAllText(menu.StateFile));
         Assert.Equal(200, GarageMenu.Coins);
         Assert.Equal("200", menu.Label("CoinText"));
         Assert.Equal("OWNED", menu.Label("HangarPriceLabel"));
