@@ -63,7 +63,9 @@ public sealed class ArenaSelectionPanelHandler : Behaviour
         }
         playButton.SetActive(false);
         buyButton.SetActive(true);
-        priceText.text = GarageData.Decimal(level.getLevelCost());
+        var cost = level.getLevelCost();
+        priceText.text = GarageData.Decimal(cost);
+        buyButton.GetComponent<PriceBuyButton>()?.Show(cost);
         return false;
     }
 

@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;
@@ -18,6 +19,8 @@ internal static class PurchaseButtons
         locked.SetActive(true);
         buy.SetActive(true);
         select.SetActive(false);
-        price.text = GarageData.Decimal(cost()) + "\n BUY";
+        var amount = cost();
+        price.text = GarageData.Decimal(amount) + "\n BUY";
+        buy.GetComponent<PriceBuyButton>()?.Show(amount);
     }
 }

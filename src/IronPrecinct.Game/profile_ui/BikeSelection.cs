@@ -22,6 +22,19 @@ public sealed class BikeSelection : CharacterSelection
         base.OnEnable();
     }
 
+    protected override (bool Locked, int Price) Offer(GameManager manager)
+    {
+        var bike = manager.GetBike(currentCharacter);
+        return (bike.isLocked, bike.price);
+    }
+
+    protected override void Unlock(GameManager manager, int item)
+    {
+        var bike = manager.GetBike(item);
+        bike.isLocked = false;
+        manager.UpdateBike(item, bike);
+    }
+
     public override GameObject[]? LoadALLCharacters() => LoadTemplates(TemplateFolder);
 
     public override void SetUIAccording()

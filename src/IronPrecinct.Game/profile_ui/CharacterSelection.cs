@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 
@@ -21,6 +23,7 @@ public abstract class CharacterSelection : Behaviour
     public Text? price;
     public GameObject? lockImage;
     public Transform? parentObj;
+    public PriceBuyButton? buyButton;
 
     /// <summary>The profile accessor; none (logged) when no scene holds one.</summary>
     protected GameManager? Manager
@@ -108,7 +111,34 @@ public abstract class CharacterSelection : Behaviour
         Show(priceObj, locked);
         Show(lockImage, locked);
         Show(selectButton, !locked);
+        if (!buyButton.Exists())
+            return;
+        buyButton.gameObject.SetActive(locked);
+        buyButton.Show(price);
     }
+
+    /// <summary>
+    /// Buys the locked item on show with the garage's coins: its unlock in the profile and the
+    /// charge in the game state are one change, so neither is ever kept without the other.
+    /// </summary>
+    public void OnBuyClick()
+    {
+        if (Manager is not { } manager)
+            return;
+        var (locked, price) = Offer(manager);
+        var state = GameHost.Current.Services.Find<GameStateController>();
+        if (!locked || state is not { Loaded: true } || state.getCurrentCoins() < price)
+            return;
+        var item = currentCharacter;
+        CoinsWithPreferences.Apply(state, -price, () => Unlock(manager, item));
+        TurnOnCharacterAccordingly();
+    }
+
+    /// <summary>Whether the item on show is locked, and its price.</summary>
+    protected abstract (bool Locked, int Price) Offer(GameManager manager);
+
+    /// <summary>Opens the item in the profile and saves it.</summary>
+    protected abstract void Unlock(GameManager manager, int item);
 
     public void OnNextClick()
     {

@@ -21,6 +21,19 @@ public sealed class FoxSelection : CharacterSelection
         AdRequests.ShowInterstitial(OpeningPlacement);
     }
 
+    protected override (bool Locked, int Price) Offer(GameManager manager)
+    {
+        var fox = manager.GetFox(currentCharacter);
+        return (fox.isLocked, fox.price);
+    }
+
+    protected override void Unlock(GameManager manager, int item)
+    {
+        var fox = manager.GetFox(item);
+        fox.isLocked = false;
+        manager.UpdateFox(item, fox);
+    }
+
     public override GameObject[]? LoadALLCharacters() => LoadTemplates(TemplateFolder);
 
     public override void SetUIAccording()

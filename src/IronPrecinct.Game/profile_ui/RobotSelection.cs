@@ -22,6 +22,19 @@ public sealed class RobotSelection : CharacterSelection
         base.OnEnable();
     }
 
+    protected override (bool Locked, int Price) Offer(GameManager manager)
+    {
+        var robot = manager.GetRobot(currentCharacter);
+        return (robot.isLocked, robot.price);
+    }
+
+    protected override void Unlock(GameManager manager, int item)
+    {
+        var robot = manager.GetRobot(item);
+        robot.isLocked = false;
+        manager.UpdateRobot(item, robot);
+    }
+
     public override GameObject[]? LoadALLCharacters() => LoadTemplates(TemplateFolder);
 
     public override void SetUIAccording()

@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Platform;
 
@@ -53,7 +54,7 @@ internal static class MainMenuArenaPanel
 
         var buy = MenuUi.Button("ArenaBuyButton", panel.transform, MenuSpot.TopLeft(990f, 260f, 260f, 80f), "", MenuUi.Gold);
         buy.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.buyButtonPressed));
-        MenuUi.Label("ArenaBuyCaption", buy.transform, MenuSpot.TopStrip(34f), "UNLOCK FOR", TextStyles.ButtonStyleB);
+        buy.gameObject.AddComponent<PriceBuyButton>().caption = MenuUi.Label("ArenaBuyCaption", buy.transform, MenuSpot.TopStrip(34f), "", TextStyles.ButtonStyleB);
         arena.priceText = MenuUi.Label("ArenaPriceLabel", buy.transform, MenuSpot.Inset(0f, 30f, 0f, 4f), "", TextStyles.ButtonStyleA);
         arena.buyButton = buy.gameObject;
         var play = MenuUi.Button("ArenaPlayButton", panel.transform, MenuSpot.TopLeft(990f, 352f, 260f, 80f), "FIGHT!", MenuUi.Red, TextStyles.ButtonStyleC);

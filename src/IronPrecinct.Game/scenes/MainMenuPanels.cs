@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Platform;
 
@@ -61,7 +62,7 @@ internal static class MainMenuPanels
         var price = MenuUi.Button("GaragePriceButton", bar, MenuSpot.Bottom(-200f, 12f, 200f, 86f), "", MenuUi.Steel);
         price.onClick.Bind(garage, nameof(GaragePanelHandlerCars.selectCarPressed));
         garage.carPrice = MenuUi.Label("GaragePriceLabel", price.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
-        garage.buyButton = RouterButton("GarageBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "BUY", MenuUi.Gold, router, 6).gameObject;
+        garage.buyButton = PriceButton(RouterButton("GarageBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
         garage.selectButton = OwnedActions(bar, "Garage", "EQUIP & NEXT", router);
         RouterButton("GarageNextButton", bar, MenuSpot.BottomRight(16f, 12f, 200f, 86f), "HANGAR >", MenuUi.Blue, router, 8);
         garage.allVideoAdButton =
@@ -88,7 +89,7 @@ internal static class MainMenuPanels
         var bar = ActionBar(panel.transform, "HangarActionBar");
         var price = MenuUi.Box("HangarPriceBox", bar, MenuSpot.Bottom(-200f, 12f, 200f, 86f), MenuUi.Steel, takesPointer: false);
         hangar.carPrice = MenuUi.Label("HangarPriceLabel", price.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
-        hangar.buyButton = RouterButton("HangarBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "BUY", MenuUi.Gold, router, 6).gameObject;
+        hangar.buyButton = PriceButton(RouterButton("HangarBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
         hangar.selectButton = OwnedActions(bar, "Hangar", "EQUIP & GO", router);
         RouterButton("HangarNextButton", bar, MenuSpot.BottomRight(16f, 12f, 200f, 86f), "GO!", MenuUi.Red, router, 8);
         var first = RewardButton("HangarRewardButton0", bar, MenuSpot.BottomLeft(16f, 12f, 98f, 86f), "GIFT");
@@ -161,6 +162,13 @@ internal static class MainMenuPanels
         previous.onClick.Bind(target, method, -1);
         var next = MenuUi.Button(prefix + "NextArrow", panel, MenuSpot.Right(16f, -20f, 70f, 120f), ">", MenuUi.Blue, TextStyles.ButtonStyleC);
         next.onClick.Bind(target, method, 1);
+    }
+
+    /// <summary>The shared price control on a buy button: its caption says what the price asks of the balance.</summary>
+    private static GameObject PriceButton(Button button)
+    {
+        button.gameObject.AddComponent<PriceBuyButton>().caption = MenuUi.Label(button.name + "Label", button.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
+        return button.gameObject;
     }
 
     private static Button RouterButton(string name, Transform parent, MenuSpot spot, string caption, Color color,

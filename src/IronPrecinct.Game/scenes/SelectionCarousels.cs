@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronPrecinct.Game.Ads;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 using static IronPrecinct.Game.Scenes.SelectionControls;
@@ -74,7 +75,7 @@ internal static class SelectionCarousels
 
         var card = Image(panel, prefix + "Info", PanelColor);
         Place(card, Vector2.Zero, Vector2.Zero, new Vector2(30f, 210f), new Vector2(300f, 200f));
-        var text = Label(card.gameObject, "Text", info + "\n\nBrowse with the arrows. A locked one shows its price.", 21, TextAnchor.UpperLeft, Soft);
+        var text = Label(card.gameObject, "Text", info + "\n\nBrowse with the arrows. A locked one is bought with the coins you earn in missions.", 21, TextAnchor.UpperLeft, Soft);
         Place(text, Vector2.Zero, Vector2.Zero, new Vector2(20f, 18f), new Vector2(260f, 170f));
 
         var select = At(Button(panel, prefix + "Select", "SELECT", Go, 32), 640f, 652f, 280f, 72f);
@@ -92,6 +93,12 @@ internal static class SelectionCarousels
         Place(price, Vector2.Zero, Vector2.Zero, new Vector2(58f, 0f), new Vector2(160f, 64f));
         carousel.priceObj = pricePanel.gameObject;
         carousel.price = price;
+
+        var buy = At(Button(panel, prefix + "Buy", "", Gold, 26), 960f, 652f, 260f, 64f);
+        buy.onClick.Bind(carousel, nameof(CharacterSelection.OnBuyClick));
+        carousel.buyButton = buy.gameObject.AddComponent<PriceBuyButton>();
+        carousel.buyButton.caption = buy.transform.Find("Label")!.GetComponent<Text>();
+        carousel.buyButton.caption!.color = new Color(0.08f, 0.08f, 0.1f);
         return select;
     }
 

@@ -21,7 +21,7 @@ public sealed class MissionPayTests
     public void Winning_city_level_0_pays_its_reward_shown_counting_up_and_in_the_top_bar_and_a_replay_pays_less()
     {
         using var game = new TestGame();
-        var player = StartAtTheGarage(game);
+        var player = new Player(game.Host).StartToTheGarage();
         Assert.Equal(1000, Player.Coins);
 
         WinLevel0(player);
@@ -49,7 +49,7 @@ public sealed class MissionPayTests
     public void A_failed_mission_pays_its_kills_once_the_completed_dialog_over_it_pays_the_difference_and_later_kills_pay_nothing()
     {
         using var game = new TestGame();
-        var player = StartAtTheGarage(game);
+        var player = new Player(game.Host).StartToTheGarage();
         GoOnPatrol(player);
         player.DismissObjective();
         var zombies = EngineObject.FindObjectsOfType<ZombieAI>();
@@ -76,7 +76,7 @@ public sealed class MissionPayTests
     public void Leaving_from_the_pause_dialog_pays_nothing_even_once_the_target_fell()
     {
         using var game = new TestGame();
-        var player = StartAtTheGarage(game);
+        var player = new Player(game.Host).StartToTheGarage();
         GoOnPatrol(player);
         player.DismissObjective();
         foreach (var zombie in EngineObject.FindObjectsOfType<ZombieAI>().Take(5))
@@ -99,7 +99,7 @@ public sealed class MissionPayTests
         {
             using (var game = new TestGame(folder))
             {
-                StartAtTheGarage(game);
+                new Player(game.Host).StartToTheGarage();
                 // What a stop between the two writes leaves: the preferences carry the change, the game state does not.
                 PlayerPrefs.SetString(CoinsWithPreferences.PendingKey, "1000>1150");
                 ClearedLevels.Add(ClearedLevels.CityKey(0));
@@ -107,13 +107,13 @@ public sealed class MissionPayTests
             }
             using (var again = new TestGame(folder))
             {
-                StartAtTheGarage(again);
+                new Player(again.Host).StartToTheGarage();
                 Assert.Equal(1150, Player.Coins);
                 Assert.False(PlayerPrefs.HasKey(CoinsWithPreferences.PendingKey));
             }
             using (var third = new TestGame(folder))
             {
-                StartAtTheGarage(third);
+                new Player(third.Host).StartToTheGarage();
                 Assert.Equal(1150, Player.Coins);
             }
         }
@@ -121,16 +121,6 @@ public sealed class MissionPayTests
         {
             Directory.Delete(folder, true);
         }
-    }
-
-    private static Player StartAtTheGarage(TestGame game)
-    {
-        var player = new Player(game.Host);
-        game.Start();
-        player.AnswerConsentIfAsked("No");
-        player.WaitFor("MainMenu");
-        game.Host.RunFrames(2);
-        return player;
     }
 
     // From the garage's main panel through the car garage and the robot hangar into the city.

@@ -45,6 +45,17 @@ public sealed class Player(HeadlessHost host)
             throw new InvalidOperationException($"The game did not reach \"{scene}\" (it is in \"{Scene}\").");
     }
 
+    /// <summary>Starts the game and plays through the consent question (ads declined) and the splash to the garage.</summary>
+    public Player StartToTheGarage()
+    {
+        Host.Start(null);
+        Host.RunFrames(1);
+        AnswerConsentIfAsked("No");
+        WaitFor("MainMenu");
+        Host.RunFrames(2);
+        return this;
+    }
+
     /// <summary>Answers the consent question when the consent screen asks it.</summary>
     public bool AnswerConsentIfAsked(string answer = "Yes")
     {
