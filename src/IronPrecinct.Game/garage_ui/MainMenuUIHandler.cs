@@ -51,6 +51,9 @@ public sealed class MainMenuUIHandler : Behaviour
         // A mission may hand over with the pointer still locked; the menu is worked by pointer.
         Cursor.lockState = CursorLockMode.None;
         Cursor.visible = true;
+        // What stands on the stand is what PLAY takes: the saved equipped car and robot count as chosen.
+        selectedCarKey = GarageData.Decimal(GarageData.EquippedCarPosition);
+        selectedRobotKey = GarageData.Decimal(GarageData.EquippedRobotPosition);
         showEquippedOnMainStand();
         openPanel(PanelType.mainPanel);
         var sound = GlobalSoundManager.Instance;

@@ -35,7 +35,8 @@ public sealed class GaragePurchaseTests
     {
         using var menu = new GarageMenu();
         menu.Click("GarageButton");
-        Assert.Equal("OWNED", menu.Label("GaragePriceLabel"));
+        // The saved equipped car counts as chosen from the start.
+        Assert.Equal("SELECTED", menu.Label("GaragePriceLabel"));
 
         menu.Click("GarageSelectButton");
 

@@ -66,35 +66,18 @@ public sealed class MainMenuRouterTests
     }
 
     [Fact]
-    public void Play_right_after_entering_asks_for_a_car_even_with_one_equipped()
+    public void Play_takes_the_saved_car_and_robot_on_entering_and_on_every_later_visit()
     {
         using var menu = new GarageMenu();
+        Assert.Equal(("0", "0"), (GarageMenu.Router.selectedCarKey, GarageMenu.Router.selectedRobotKey));
+        SceneManager.LoadScene("MainMenu");
+        menu.Host.RunFrames(2);
 
         menu.Click("PlayButton");
 
-        Assert.Equal("selectACar", menu.Sound.OneShots[^1]);
-        Assert.True(menu.IsShown("CarButtonHint"));
-        Assert.True(GarageMenu.Router.carButtonAnim!.isPlaying);
-        Assert.Equal("MainMenu", menu.Game.ActiveScene);
-    }
-
-    [Fact]
-    public void Play_asks_for_a_robot_once_a_car_is_selected_and_starts_the_mission_once_both_are()
-    {
-        using var menu = new GarageMenu();
-        menu.Click("GarageButton");
-        menu.Click("GarageSelectButton");
-        menu.Click("GarageMenuButton");
-
-        menu.Click("PlayButton");
-        Assert.Equal("selectARobot", menu.Sound.OneShots[^1]);
-        Assert.True(menu.IsShown("RobotButtonHint"));
-
-        menu.Click("HangarButton");
-        menu.Click("HangarSelectButton");
-        menu.Click("HangarMenuButton");
-        menu.Click("PlayButton");
-
+        Assert.DoesNotContain("selectACar", menu.Sound.OneShots);
+        Assert.DoesNotContain("selectARobot", menu.Sound.OneShots);
+        Assert.False(menu.IsShown("CarButtonHint"));
         Assert.True(GarageMenu.Holder.loadingScreen.activeSelf, "The loading screen covers the load.");
         menu.Host.RunFrames(1);
         Assert.Equal("GamePlay", menu.Game.ActiveScene);
@@ -172,7 +155,7 @@ public sealed class MainMenuRouterTests
         Assert.Single(EngineObject.FindObjectsOfType<HudPanelHandler>());
         Assert.Single(EngineObject.FindObjectsOfType<GameUIStyleManager>());
         Assert.Equal("Welcome Officer", GarageMenu.Title);
-        Assert.Equal("-1", GarageMenu.Router.selectedCarKey);
+        Assert.Equal("0", GarageMenu.Router.selectedCarKey);
         menu.Click("GarageButton");
         Assert.Equal("Car Garage", GarageMenu.Title);
         Assert.DoesNotContain(menu.Host.Log.Lines, line => line.Contains("There is more than one", StringComparison.Ordinal));
