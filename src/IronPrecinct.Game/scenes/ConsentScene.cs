@@ -1,4 +1,3 @@
-using System.Numerics;
 using IronPrecinct.Game.Ads;
 using IronPrecinct.Platform;
 
@@ -11,6 +10,8 @@ public static class ConsentScene
     public const string Question =
         "May the game show ads? They promote the game's own cars, robots and levels; nothing about you leaves this computer.";
     public const string PrivacyAddress = "https://example.com/iron-precinct/privacy";
+
+    private static readonly UiBuilder Ui = new(new UiStyle());
 
     public static void Build()
     {
@@ -31,33 +32,27 @@ public static class ConsentScene
 
     private static GameObject BuildBackground(GameObject canvas)
     {
-        var background = ConsentControls.Image(canvas, "Background", new Color(0.07f, 0.09f, 0.14f));
-        background.rectTransform.Stretch();
-        var title = ConsentControls.Label(background.gameObject, "Title", "IRON PRECINCT", 64, TextAnchor.MiddleCenter, new Color(0.95f, 0.8f, 0.25f));
-        ConsentControls.Place(title, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(900f, 90f));
+        var background = Ui.Image(canvas.transform, "Background", new Color(0.07f, 0.09f, 0.14f)).Place(UiSpot.Fill);
+        var title = Ui.Label(background.transform, "Title", "IRON PRECINCT", 64, TextAnchor.MiddleCenter, new Color(0.95f, 0.8f, 0.25f)).Place(UiSpot.Top(0f, 70f, 900f, 90f));
         title.fontStyle = FontStyle.Bold;
         return background.gameObject;
     }
 
     private static GameObject BuildTermsPanel(GameObject canvas, UserConsentManager manager)
     {
-        var panel = ConsentControls.Image(canvas, "TermsPanel", new Color(0.13f, 0.16f, 0.23f, 0.97f));
-        ConsentControls.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(780f, 400f));
+        var panel = Ui.Image(canvas.transform, "TermsPanel", new Color(0.13f, 0.16f, 0.23f, 0.97f)).Place(UiSpot.Center(0f, 40f, 780f, 400f));
 
-        var question = ConsentControls.Label(panel.gameObject, "Question", Question, 30, TextAnchor.UpperCenter, Color.white);
-        ConsentControls.Place(question, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(700f, 170f));
+        Ui.Label(panel.transform, "Question", Question, 30, TextAnchor.UpperCenter).Place(UiSpot.Top(0f, 36f, 700f, 170f));
 
-        var privacy = ConsentControls.Label(panel.gameObject, "PrivacyLink", "Read our <link=privacy><color=#7fb8ff><b>privacy note</b></color></link>.", 22, TextAnchor.MiddleCenter, new Color(0.8f, 0.83f, 0.9f));
+        var privacy = Ui.Label(panel.transform, "PrivacyLink", "Read our <link=privacy><color=#7fb8ff><b>privacy note</b></color></link>.", 22, TextAnchor.MiddleCenter, new Color(0.8f, 0.83f, 0.9f))
+            .Place(UiSpot.Top(0f, 220f, 700f, 36f));
         privacy.raycastTarget = true;
-        ConsentControls.Place(privacy, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(700f, 36f));
         privacy.gameObject.AddComponent<HrefManager>().hyperLinkDetails.Add(new HyperLinkDetails { hyperlinkName = "privacy", hyperlinkURL = PrivacyAddress });
 
-        var yes = ConsentControls.Button(panel.gameObject, "Yes", "Yes", new Color(0.2f, 0.62f, 0.32f));
-        ConsentControls.Place(yes, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-130f, -36f), new Vector2(220f, 64f));
+        var yes = Ui.Button(panel.transform, "Yes", "Yes", new Color(0.2f, 0.62f, 0.32f)).Place(UiSpot.Bottom(-130f, 36f, 220f, 64f));
         yes.onClick.Bind(manager, nameof(UserConsentManager.OnClickYes));
 
-        var no = ConsentControls.Button(panel.gameObject, "No", "No", new Color(0.62f, 0.22f, 0.2f));
-        ConsentControls.Place(no, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(130f, -36f), new Vector2(220f, 64f));
+        var no = Ui.Button(panel.transform, "No", "No", new Color(0.62f, 0.22f, 0.2f)).Place(UiSpot.Bottom(130f, 36f, 220f, 64f));
         no.onClick.Bind(manager, nameof(UserConsentManager.OnClickNo));
 
         panel.gameObject.SetActive(false);
@@ -66,8 +61,7 @@ public static class ConsentScene
 
     private static GameObject BuildPrivacyButton(GameObject canvas, UserConsentManager manager)
     {
-        var button = ConsentControls.Button(canvas, "PrivacyButton", "Privacy", new Color(0.25f, 0.3f, 0.42f));
-        ConsentControls.Place(button, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(160f, 48f));
+        var button = Ui.Button(canvas.transform, "PrivacyButton", "Privacy", new Color(0.25f, 0.3f, 0.42f)).Place(UiSpot.BottomRight(20f, 20f, 160f, 48f));
         button.onClick.Bind(manager, nameof(UserConsentManager.OpenPrivacyPolicy), PrivacyAddress);
         button.gameObject.SetActive(false);
         return button.gameObject;

@@ -19,14 +19,14 @@ internal static class MainMenuArenaPanel
 
     public static ArenaSelectionPanelHandler Build(Transform mainPanel)
     {
-        var panel = MenuUi.Box("ArenaPanel", mainPanel, MenuSpot.Inset(0f, 84f, 0f, 100f), new Color(0.05f, 0.06f, 0.1f));
+        var panel = MenuUi.Box("ArenaPanel", mainPanel, UiSpot.Inset(0f, 84f, 0f, 100f), new Color(0.05f, 0.06f, 0.1f));
         var arena = panel.gameObject.AddComponent<ArenaSelectionPanelHandler>();
         arena.currentlySelectedSectionIndex = 0;
-        MenuUi.Label("ArenaHeading", panel.transform, MenuSpot.TopLeft(300f, 10f, 600f, 40f), "ARENA - PICK YOUR BATTLEGROUND", TextStyles.HeadingStyleB, TextAnchor.MiddleLeft);
+        MenuUi.Label("ArenaHeading", panel.transform, UiSpot.TopLeft(300f, 10f, 600f, 40f), "ARENA - PICK YOUR BATTLEGROUND", TextStyles.HeadingStyleB, TextAnchor.MiddleLeft);
 
-        var strip = MenuUi.Box("ArenaThumbnailStrip", panel.transform, MenuSpot.TopLeft(16f, 12f, 262f, 510f), MenuUi.Panel);
+        var strip = MenuUi.Box("ArenaThumbnailStrip", panel.transform, UiSpot.TopLeft(16f, 12f, 262f, 510f), MenuUi.Panel);
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
-        var content = MenuUi.Group("ArenaThumbnails", strip.transform, MenuSpot.TopLeft(0f, 0f, 262f, (Levels.Length * 150f) + 10f));
+        var content = MenuUi.Group("ArenaThumbnails", strip.transform, UiSpot.TopLeft(0f, 0f, 262f, (Levels.Length * 150f) + 10f));
         scroll.content = content.GetComponent<RectTransform>();
         strip.gameObject.AddComponent<AutoScroller>().scrollRect = scroll;
 
@@ -36,31 +36,31 @@ internal static class MainMenuArenaPanel
         {
             var (name, sky, buildings, street) = Levels[level];
             var picture = MenuPictures.ArenaThumbnail(level, sky, buildings, street);
-            var thumb = MenuUi.Button("ArenaThumbnail" + level, content.transform, MenuSpot.TopLeft(12f, 10f + (level * 150f), 238f, 140f), "", Color.white);
+            var thumb = MenuUi.Button("ArenaThumbnail" + level, content.transform, UiSpot.TopLeft(12f, 10f + (level * 150f), 238f, 140f), "", Color.white);
             thumb.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.arenaBtnClicked), level);
             var image = thumb.GetComponent<Image>()!;
             image.sprite = picture;
             arena.allLevelImages[level] = image;
-            MenuUi.Box("ArenaThumbnailCaptionBack", thumb.transform, MenuSpot.BottomStrip(28f), new Color(0f, 0f, 0f, 0.6f), takesPointer: false);
-            MenuUi.Label("ArenaThumbnailCaption" + level, thumb.transform, MenuSpot.BottomStrip(28f), name, TextStyles.ContentStyleB);
-            var locked = MenuUi.Box("ArenaLock" + level, thumb.transform, MenuSpot.Inset(0f, 0f, 0f, 28f), new Color(0.02f, 0.02f, 0.05f, 0.65f), takesPointer: false);
-            MenuUi.Label("ArenaLockLabel" + level, locked.transform, MenuSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
+            MenuUi.Box("ArenaThumbnailCaptionBack", thumb.transform, UiSpot.BottomStrip(28f), new Color(0f, 0f, 0f, 0.6f), takesPointer: false);
+            MenuUi.Label("ArenaThumbnailCaption" + level, thumb.transform, UiSpot.BottomStrip(28f), name, TextStyles.ContentStyleB);
+            var locked = MenuUi.Box("ArenaLock" + level, thumb.transform, UiSpot.Inset(0f, 0f, 0f, 28f), new Color(0.02f, 0.02f, 0.05f, 0.65f), takesPointer: false);
+            MenuUi.Label("ArenaLockLabel" + level, locked.transform, UiSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
             arena.allLockedImages[level] = locked;
         }
 
-        var preview = MenuUi.Box("ArenaPreviewFrame", panel.transform, MenuSpot.TopLeft(300f, 60f, 660f, 372f), MenuUi.PanelEdge, takesPointer: false);
-        arena.bigThumbImage = MenuUi.Box("ArenaPreview", preview.transform, MenuSpot.Inset(6f, 6f, 6f, 6f), Color.white, takesPointer: false);
+        var preview = MenuUi.Box("ArenaPreviewFrame", panel.transform, UiSpot.TopLeft(300f, 60f, 660f, 372f), MenuUi.PanelEdge, takesPointer: false);
+        arena.bigThumbImage = MenuUi.Box("ArenaPreview", preview.transform, UiSpot.Inset(6f, 6f, 6f, 6f), Color.white, takesPointer: false);
         arena.bigThumbImage.sprite = arena.allLevelImages[0].sprite;
 
-        var buy = MenuUi.Button("ArenaBuyButton", panel.transform, MenuSpot.TopLeft(990f, 260f, 260f, 80f), "", MenuUi.Gold);
+        var buy = MenuUi.Button("ArenaBuyButton", panel.transform, UiSpot.TopLeft(990f, 260f, 260f, 80f), "", MenuUi.Gold);
         buy.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.buyButtonPressed));
-        buy.gameObject.AddComponent<PriceBuyButton>().caption = MenuUi.Label("ArenaBuyCaption", buy.transform, MenuSpot.TopStrip(34f), "", TextStyles.ButtonStyleB);
-        arena.priceText = MenuUi.Label("ArenaPriceLabel", buy.transform, MenuSpot.Inset(0f, 30f, 0f, 4f), "", TextStyles.ButtonStyleA);
+        buy.gameObject.AddComponent<PriceBuyButton>().caption = MenuUi.Label("ArenaBuyCaption", buy.transform, UiSpot.TopStrip(34f), "", TextStyles.ButtonStyleB);
+        arena.priceText = MenuUi.Label("ArenaPriceLabel", buy.transform, UiSpot.Inset(0f, 30f, 0f, 4f), "", TextStyles.ButtonStyleA);
         arena.buyButton = buy.gameObject;
-        var play = MenuUi.Button("ArenaPlayButton", panel.transform, MenuSpot.TopLeft(990f, 352f, 260f, 80f), "FIGHT!", MenuUi.Red, TextStyles.ButtonStyleC);
+        var play = MenuUi.Button("ArenaPlayButton", panel.transform, UiSpot.TopLeft(990f, 352f, 260f, 80f), "FIGHT!", MenuUi.Red, TextStyles.ButtonStyleC);
         play.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.playButtonPressed));
         arena.playButton = play.gameObject;
-        MenuUi.Label("ArenaHint", panel.transform, MenuSpot.TopLeft(990f, 60f, 260f, 180f),
+        MenuUi.Label("ArenaHint", panel.transform, UiSpot.TopLeft(990f, 60f, 260f, 180f),
             "Pick a battleground on the left. Locked arenas are bought with coins and stay open for good.", TextStyles.ContentStyleB, TextAnchor.UpperLeft);
         panel.gameObject.SetActive(false);
         return arena;

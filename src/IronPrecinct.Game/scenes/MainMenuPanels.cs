@@ -20,7 +20,7 @@ internal static class MainMenuPanels
         router.allCarsUI = stands.allCarsUI;
         router.allRobotsUI = stands.allRobotsUI;
 
-        var panels = MenuUi.Group("Panels", canvas.transform, MenuSpot.Fill).transform;
+        var panels = MenuUi.Group("Panels", canvas.transform, UiSpot.Fill).transform;
         router.mainMenuPanel = BuildMainPanel(panels);
         router.garagePanel = BuildGaragePanel(panels, router, holder);
         router.robotSelectionPanel = BuildHangarPanel(panels, router, holder);
@@ -31,44 +31,44 @@ internal static class MainMenuPanels
 
     private static MainMenuPanelHandler BuildMainPanel(Transform panels)
     {
-        var panel = MenuUi.Group("MainPanel", panels, MenuSpot.Fill);
+        var panel = MenuUi.Group("MainPanel", panels, UiSpot.Fill);
         var main = panel.AddComponent<MainMenuPanelHandler>();
-        var freeGift = RewardButton("FreeGiftButton", panel.transform, MenuSpot.TopRight(16f, 100f, 210f, 58f), "FREE GIFT");
+        var freeGift = RewardButton("FreeGiftButton", panel.transform, UiSpot.TopRight(16f, 100f, 210f, 58f), "FREE GIFT");
         freeGift.onClick.Bind(main, nameof(MainMenuPanelHandler.achievementsButtonPressed));
-        var secondGift = RewardButton("SecondGiftButton", panel.transform, MenuSpot.TopRight(16f, 166f, 210f, 58f), "BONUS GIFT");
+        var secondGift = RewardButton("SecondGiftButton", panel.transform, UiSpot.TopRight(16f, 166f, 210f, 58f), "BONUS GIFT");
         secondGift.onClick.Bind(main, nameof(MainMenuPanelHandler.achievementsButtonPressed));
         main.mainMenuVideoButtons = [freeGift.gameObject, secondGift.gameObject];
 
-        var arena = MenuUi.Button("ArenaButton", panel.transform, MenuSpot.Right(16f, 30f, 210f, 66f), "ARENA", MenuUi.Red);
+        var arena = MenuUi.Button("ArenaButton", panel.transform, UiSpot.Right(16f, 30f, 210f, 66f), "ARENA", MenuUi.Red);
         arena.onClick.Bind(main, nameof(MainMenuPanelHandler.arenaButtonPressed));
-        var missions = MenuUi.Button("MissionsButton", panel.transform, MenuSpot.Right(16f, 106f, 210f, 66f), "MISSIONS", MenuUi.Blue);
+        var missions = MenuUi.Button("MissionsButton", panel.transform, UiSpot.Right(16f, 106f, 210f, 66f), "MISSIONS", MenuUi.Blue);
         missions.onClick.Bind(main, nameof(MainMenuPanelHandler.missionsButtonPressed));
-        SettingsPanel.Opener(MenuUi.Button(SettingsPanel.ButtonName, panel.transform, MenuSpot.Right(16f, 176f, 210f, 54f), "SETTINGS", MenuUi.Steel));
+        SettingsPanel.Opener(MenuUi.Button(SettingsPanel.ButtonName, panel.transform, UiSpot.Right(16f, 176f, 210f, 54f), "SETTINGS", MenuUi.Steel));
         main.arenaPanel = MainMenuArenaPanel.Build(panel.transform).gameObject;
         return main;
     }
 
     private static GaragePanelHandlerCars BuildGaragePanel(Transform panels, MainMenuUIHandler router, PermenentUIPanelHandler holder)
     {
-        var panel = MenuUi.Group("GaragePanel", panels, MenuSpot.Fill);
+        var panel = MenuUi.Group("GaragePanel", panels, UiSpot.Fill);
         var garage = panel.AddComponent<GaragePanelHandlerCars>();
         Arrows(panel.transform, "Garage", garage, nameof(GaragePanelHandlerCars.navigationButotnClicked));
         MenuButton(panel.transform, "GarageMenuButton", router);
-        var lockImage = MenuUi.Button("GarageLockImage", panel.transform, MenuSpot.Bottom(170f, 124f, 300f, 50f), "LOCKED - TAP TO UNLOCK", MenuUi.Gold, TextStyles.ButtonStyleB);
+        var lockImage = MenuUi.Button("GarageLockImage", panel.transform, UiSpot.Bottom(170f, 124f, 300f, 50f), "LOCKED - TAP TO UNLOCK", MenuUi.Gold, TextStyles.ButtonStyleB);
         lockImage.onClick.Bind(garage, nameof(GaragePanelHandlerCars.lockedImagePressed));
         garage.lockedImage = lockImage.gameObject;
 
         var bar = ActionBar(panel.transform, "GarageActionBar");
-        var price = MenuUi.Button("GaragePriceButton", bar, MenuSpot.Bottom(-200f, 12f, 200f, 86f), "", MenuUi.Steel);
+        var price = MenuUi.Button("GaragePriceButton", bar, UiSpot.Bottom(-200f, 12f, 200f, 86f), "", MenuUi.Steel);
         price.onClick.Bind(garage, nameof(GaragePanelHandlerCars.selectCarPressed));
-        garage.carPrice = MenuUi.Label("GaragePriceLabel", price.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
-        garage.buyButton = PriceButton(RouterButton("GarageBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
+        garage.carPrice = MenuUi.Label("GaragePriceLabel", price.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
+        garage.buyButton = PriceButton(RouterButton("GarageBuyButton", bar, UiSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
         garage.selectButton = OwnedActions(bar, "Garage", "EQUIP & NEXT", router);
-        RouterButton("GarageNextButton", bar, MenuSpot.BottomRight(16f, 12f, 200f, 86f), "HANGAR >", MenuUi.Blue, router, 8);
+        RouterButton("GarageNextButton", bar, UiSpot.BottomRight(16f, 12f, 200f, 86f), "HANGAR >", MenuUi.Blue, router, 8);
         garage.allVideoAdButton =
         [
-            ShopRewardButton("GarageRewardButton0", bar, MenuSpot.BottomLeft(16f, 12f, 147f, 86f), "FREE\nCOINS", holder),
-            ShopRewardButton("GarageRewardButton1", bar, MenuSpot.BottomLeft(169f, 12f, 147f, 86f), "BONUS\nCOINS", holder),
+            ShopRewardButton("GarageRewardButton0", bar, UiSpot.BottomLeft(16f, 12f, 147f, 86f), "FREE\nCOINS", holder),
+            ShopRewardButton("GarageRewardButton1", bar, UiSpot.BottomLeft(169f, 12f, 147f, 86f), "BONUS\nCOINS", holder),
         ];
         for (var i = 0; i < garage.allVideoAdButton.Length; i++)
             garage.allVideoAdButton[i].GetComponent<Button>()!.onClick.Bind(garage, nameof(GaragePanelHandlerCars.videoAdButtonPressed), i);
@@ -78,23 +78,23 @@ internal static class MainMenuPanels
 
     private static GaragePanelHandlerRobots BuildHangarPanel(Transform panels, MainMenuUIHandler router, PermenentUIPanelHandler holder)
     {
-        var panel = MenuUi.Group("HangarPanel", panels, MenuSpot.Fill);
+        var panel = MenuUi.Group("HangarPanel", panels, UiSpot.Fill);
         var hangar = panel.AddComponent<GaragePanelHandlerRobots>();
         Arrows(panel.transform, "Hangar", hangar, nameof(GaragePanelHandlerRobots.navigationButotnClicked));
         MenuButton(panel.transform, "HangarMenuButton", router);
-        var lockImage = MenuUi.Box("HangarLockImage", panel.transform, MenuSpot.Bottom(170f, 124f, 240f, 50f), MenuUi.Gold, takesPointer: false);
-        MenuUi.Label("HangarLockLabel", lockImage.transform, MenuSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
+        var lockImage = MenuUi.Box("HangarLockImage", panel.transform, UiSpot.Bottom(170f, 124f, 240f, 50f), MenuUi.Gold, takesPointer: false);
+        MenuUi.Label("HangarLockLabel", lockImage.transform, UiSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
         hangar.lockedImage = lockImage.gameObject;
 
         var bar = ActionBar(panel.transform, "HangarActionBar");
-        var price = MenuUi.Box("HangarPriceBox", bar, MenuSpot.Bottom(-200f, 12f, 200f, 86f), MenuUi.Steel, takesPointer: false);
-        hangar.carPrice = MenuUi.Label("HangarPriceLabel", price.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
-        hangar.buyButton = PriceButton(RouterButton("HangarBuyButton", bar, MenuSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
+        var price = MenuUi.Box("HangarPriceBox", bar, UiSpot.Bottom(-200f, 12f, 200f, 86f), MenuUi.Steel, takesPointer: false);
+        hangar.carPrice = MenuUi.Label("HangarPriceLabel", price.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
+        hangar.buyButton = PriceButton(RouterButton("HangarBuyButton", bar, UiSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
         hangar.selectButton = OwnedActions(bar, "Hangar", "EQUIP & GO", router);
-        RouterButton("HangarNextButton", bar, MenuSpot.BottomRight(16f, 12f, 200f, 86f), "GO!", MenuUi.Red, router, 8);
-        var first = RewardButton("HangarRewardButton0", bar, MenuSpot.BottomLeft(16f, 12f, 98f, 86f), "GIFT");
-        var second = RewardButton("HangarRewardButton1", bar, MenuSpot.BottomLeft(118f, 12f, 98f, 86f), "GIFT");
-        var third = ShopRewardButton("HangarRewardButton2", bar, MenuSpot.BottomLeft(220f, 12f, 98f, 86f), "SHOP", holder);
+        RouterButton("HangarNextButton", bar, UiSpot.BottomRight(16f, 12f, 200f, 86f), "GO!", MenuUi.Red, router, 8);
+        var first = RewardButton("HangarRewardButton0", bar, UiSpot.BottomLeft(16f, 12f, 98f, 86f), "GIFT");
+        var second = RewardButton("HangarRewardButton1", bar, UiSpot.BottomLeft(118f, 12f, 98f, 86f), "GIFT");
+        var third = ShopRewardButton("HangarRewardButton2", bar, UiSpot.BottomLeft(220f, 12f, 98f, 86f), "SHOP", holder);
         hangar.allVideoAdButton = [first.gameObject, second.gameObject, third];
         for (var i = 0; i < hangar.allVideoAdButton.Length; i++)
             hangar.allVideoAdButton[i].GetComponent<Button>()!.onClick.Bind(hangar, nameof(GaragePanelHandlerRobots.videoAdButtonPressed), i);
@@ -104,16 +104,16 @@ internal static class MainMenuPanels
 
     private static void BuildBottomBar(Transform canvas, MainMenuUIHandler router)
     {
-        var bar = MenuUi.Box("BottomBar", canvas, MenuSpot.BottomStrip(100f), MenuUi.Panel);
-        MenuUi.Box("BottomBarEdge", bar.transform, MenuSpot.TopStrip(3f), MenuUi.PanelEdge, takesPointer: false);
+        var bar = MenuUi.Box("BottomBar", canvas, UiSpot.BottomStrip(100f), MenuUi.Panel);
+        MenuUi.Box("BottomBarEdge", bar.transform, UiSpot.TopStrip(3f), MenuUi.PanelEdge, takesPointer: false);
         router.bottomButtonBar = bar.gameObject;
-        RouterButton("MoreGamesButton", bar.transform, MenuSpot.BottomLeft(16f, 14f, 150f, 72f), "MORE\nGAMES", MenuUi.Steel, router, 4, TextStyles.ButtonStyleB);
-        RouterButton("RateUsButton", bar.transform, MenuSpot.BottomLeft(176f, 14f, 150f, 72f), "RATE US", MenuUi.Steel, router, 5, TextStyles.ButtonStyleB);
-        RouterButton("ShopButton", bar.transform, MenuSpot.Bottom(-140f, 14f, 180f, 72f), "SHOP", MenuUi.Gold, router, 1);
-        var garage = RouterButton("GarageButton", bar.transform, MenuSpot.Bottom(50f, 14f, 180f, 72f), "GARAGE", MenuUi.Blue, router, 3);
-        var hangar = RouterButton("HangarButton", bar.transform, MenuSpot.Bottom(240f, 14f, 180f, 72f), "HANGAR", MenuUi.Blue, router, 2);
+        RouterButton("MoreGamesButton", bar.transform, UiSpot.BottomLeft(16f, 14f, 150f, 72f), "MORE\nGAMES", MenuUi.Steel, router, 4, TextStyles.ButtonStyleB);
+        RouterButton("RateUsButton", bar.transform, UiSpot.BottomLeft(176f, 14f, 150f, 72f), "RATE US", MenuUi.Steel, router, 5, TextStyles.ButtonStyleB);
+        RouterButton("ShopButton", bar.transform, UiSpot.Bottom(-140f, 14f, 180f, 72f), "SHOP", MenuUi.Gold, router, 1);
+        var garage = RouterButton("GarageButton", bar.transform, UiSpot.Bottom(50f, 14f, 180f, 72f), "GARAGE", MenuUi.Blue, router, 3);
+        var hangar = RouterButton("HangarButton", bar.transform, UiSpot.Bottom(240f, 14f, 180f, 72f), "HANGAR", MenuUi.Blue, router, 2);
         // Play pulses about its own centre.
-        var playSpot = new MenuSpot(Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-134f, -50f), new Vector2(200f, 76f));
+        var playSpot = new UiSpot(Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-134f, -50f), new Vector2(200f, 76f));
         var play = RouterButton("PlayButton", bar.transform, playSpot, "PLAY", MenuUi.Red, router, 0, TextStyles.ButtonStyleC);
         play.gameObject.AddComponent<Pulsator>();
         router.carButtonAnim = garage.gameObject.AddComponent<ButtonNudgeAnimation>();
@@ -124,9 +124,9 @@ internal static class MainMenuPanels
 
     private static GameObject Hint(Transform canvas, string name, float dx, string text)
     {
-        var hint = MenuUi.Box(name, canvas, MenuSpot.Bottom(dx, 108f, 230f, 40f), MenuUi.Gold, takesPointer: false);
-        MenuUi.Label(name + "Label", hint.transform, MenuSpot.Fill, text, TextStyles.ButtonStyleB);
-        MenuUi.Box(name + "Pointer", hint.transform, MenuSpot.Bottom(0f, -10f, 18f, 10f), MenuUi.Gold, takesPointer: false);
+        var hint = MenuUi.Box(name, canvas, UiSpot.Bottom(dx, 108f, 230f, 40f), MenuUi.Gold, takesPointer: false);
+        MenuUi.Label(name + "Label", hint.transform, UiSpot.Fill, text, TextStyles.ButtonStyleB);
+        MenuUi.Box(name + "Pointer", hint.transform, UiSpot.Bottom(0f, -10f, 18f, 10f), MenuUi.Gold, takesPointer: false);
         hint.gameObject.SetActive(false);
         return hint.gameObject;
     }
@@ -137,9 +137,9 @@ internal static class MainMenuPanels
     /// </summary>
     private static GameObject OwnedActions(Transform bar, string prefix, string equipCaption, MainMenuUIHandler router)
     {
-        var owned = MenuUi.Group(prefix + "OwnedActions", bar, MenuSpot.Fill);
-        RouterButton(prefix + "SelectButton", owned.transform, MenuSpot.Bottom(-10f, 12f, 150f, 86f), "SELECT", MenuUi.Green, router, 7);
-        var equip = RouterButton(prefix + "EquipButton", owned.transform, MenuSpot.Bottom(170f, 12f, 190f, 86f), equipCaption, MenuUi.Green, router, 9, TextStyles.ButtonStyleB);
+        var owned = MenuUi.Group(prefix + "OwnedActions", bar, UiSpot.Fill);
+        RouterButton(prefix + "SelectButton", owned.transform, UiSpot.Bottom(-10f, 12f, 150f, 86f), "SELECT", MenuUi.Green, router, 7);
+        var equip = RouterButton(prefix + "EquipButton", owned.transform, UiSpot.Bottom(170f, 12f, 190f, 86f), equipCaption, MenuUi.Green, router, 9, TextStyles.ButtonStyleB);
         equip.onClick.Bind(router, nameof(MainMenuUIHandler.buttonPressed), 7);
         equip.onClick.Bind(router, nameof(MainMenuUIHandler.buttonPressed), 8);
         return owned;
@@ -147,31 +147,31 @@ internal static class MainMenuPanels
 
     // The garage and hangar hide the top bar's back button; this is their way home.
     private static void MenuButton(Transform panel, string name, MainMenuUIHandler router) =>
-        MenuUi.Button(name, panel, MenuSpot.TopLeft(16f, 100f, 150f, 56f), "< MENU", MenuUi.Steel).onClick.Bind(router, nameof(MainMenuUIHandler.navigateBack));
+        MenuUi.Button(name, panel, UiSpot.TopLeft(16f, 100f, 150f, 56f), "< MENU", MenuUi.Steel).onClick.Bind(router, nameof(MainMenuUIHandler.navigateBack));
 
     private static Transform ActionBar(Transform panel, string name)
     {
-        var bar = MenuUi.Box(name, panel, MenuSpot.BottomStrip(110f), MenuUi.Panel);
-        MenuUi.Box(name + "Edge", bar.transform, MenuSpot.TopStrip(3f), MenuUi.PanelEdge, takesPointer: false);
+        var bar = MenuUi.Box(name, panel, UiSpot.BottomStrip(110f), MenuUi.Panel);
+        MenuUi.Box(name + "Edge", bar.transform, UiSpot.TopStrip(3f), MenuUi.PanelEdge, takesPointer: false);
         return bar.transform;
     }
 
     private static void Arrows(Transform panel, string prefix, Behaviour target, string method)
     {
-        var previous = MenuUi.Button(prefix + "PrevArrow", panel, MenuSpot.Left(336f, -20f, 70f, 120f), "<", MenuUi.Blue, TextStyles.ButtonStyleC);
+        var previous = MenuUi.Button(prefix + "PrevArrow", panel, UiSpot.Left(336f, -20f, 70f, 120f), "<", MenuUi.Blue, TextStyles.ButtonStyleC);
         previous.onClick.Bind(target, method, -1);
-        var next = MenuUi.Button(prefix + "NextArrow", panel, MenuSpot.Right(16f, -20f, 70f, 120f), ">", MenuUi.Blue, TextStyles.ButtonStyleC);
+        var next = MenuUi.Button(prefix + "NextArrow", panel, UiSpot.Right(16f, -20f, 70f, 120f), ">", MenuUi.Blue, TextStyles.ButtonStyleC);
         next.onClick.Bind(target, method, 1);
     }
 
     /// <summary>The shared price control on a buy button: its caption says what the price asks of the balance.</summary>
     private static GameObject PriceButton(Button button)
     {
-        button.gameObject.AddComponent<PriceBuyButton>().caption = MenuUi.Label(button.name + "Label", button.transform, MenuSpot.Fill, "", TextStyles.ButtonStyleB);
+        button.gameObject.AddComponent<PriceBuyButton>().caption = MenuUi.Label(button.name + "Label", button.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
         return button.gameObject;
     }
 
-    private static Button RouterButton(string name, Transform parent, MenuSpot spot, string caption, Color color,
+    private static Button RouterButton(string name, Transform parent, UiSpot spot, string caption, Color color,
         MainMenuUIHandler router, int index, TextStyles style = TextStyles.ButtonStyleA)
     {
         var button = MenuUi.Button(name, parent, spot, caption, color, style);
@@ -180,19 +180,19 @@ internal static class MainMenuPanels
     }
 
     /// <summary>A reward button whose shine fills again and again.</summary>
-    private static Button RewardButton(string name, Transform parent, MenuSpot spot, string caption)
+    private static Button RewardButton(string name, Transform parent, UiSpot spot, string caption)
     {
         var button = MenuUi.Button(name, parent, spot, "", new Color(0.45f, 0.2f, 0.7f));
-        var shine = MenuUi.Box(name + "Shine", button.transform, MenuSpot.Inset(4f, 4f, 4f, 4f), new Color(0.7f, 0.45f, 1f, 0.6f), takesPointer: false);
+        var shine = MenuUi.Box(name + "Shine", button.transform, UiSpot.Inset(4f, 4f, 4f, 4f), new Color(0.7f, 0.45f, 1f, 0.6f), takesPointer: false);
         shine.type = ImageType.Filled;
         shine.fillMethod = FillMethod.Horizontal;
         shine.gameObject.AddComponent<ButtonFillTweener>();
-        MenuUi.Label(name + "Label", button.transform, MenuSpot.Fill, caption, TextStyles.ButtonStyleB);
+        MenuUi.Label(name + "Label", button.transform, UiSpot.Fill, caption, TextStyles.ButtonStyleB);
         return button;
     }
 
     /// <summary>A reward button with no gift of its own: it offers the shop's double-or-nothing gift.</summary>
-    private static GameObject ShopRewardButton(string name, Transform parent, MenuSpot spot, string caption, PermenentUIPanelHandler holder)
+    private static GameObject ShopRewardButton(string name, Transform parent, UiSpot spot, string caption, PermenentUIPanelHandler holder)
     {
         var button = RewardButton(name, parent, spot, caption);
         button.onClick.Bind(holder.shopPanel.gameObject, nameof(GameObject.SetActive), true);

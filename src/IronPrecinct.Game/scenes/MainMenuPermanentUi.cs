@@ -27,25 +27,25 @@ internal static class MainMenuPermanentUi
 
     private static HudPanelHandler BuildTopBar(Transform canvas, Texture2D disc)
     {
-        var bar = MenuUi.Box("TopBar", canvas, MenuSpot.TopStrip(84f), MenuUi.Panel);
-        MenuUi.Box("TopBarEdge", bar.transform, MenuSpot.BottomStrip(3f), MenuUi.PanelEdge, takesPointer: false);
+        var bar = MenuUi.Box("TopBar", canvas, UiSpot.TopStrip(84f), MenuUi.Panel);
+        MenuUi.Box("TopBarEdge", bar.transform, UiSpot.BottomStrip(3f), MenuUi.PanelEdge, takesPointer: false);
         var hud = bar.gameObject.AddComponent<HudPanelHandler>();
         hud.hudPanel = bar.gameObject;
-        var back = MenuUi.Button("BackButton", bar.transform, MenuSpot.TopLeft(12f, 12f, 110f, 58f), "BACK", MenuUi.Steel);
+        var back = MenuUi.Button("BackButton", bar.transform, UiSpot.TopLeft(12f, 12f, 110f, 58f), "BACK", MenuUi.Steel);
         back.onClick.Bind(hud, nameof(HudPanelHandler.backButtonPressed));
         hud.backButton = back.gameObject;
 
-        var coins = MenuUi.Button("CoinShopButton", bar.transform, MenuSpot.TopLeft(134f, 8f, 170f, 40f), "", new Color(0.1f, 0.13f, 0.2f));
+        var coins = MenuUi.Button("CoinShopButton", bar.transform, UiSpot.TopLeft(134f, 8f, 170f, 40f), "", new Color(0.1f, 0.13f, 0.2f));
         coins.onClick.Bind(hud, nameof(HudPanelHandler.coinsPressed));
-        MenuUi.Picture("CoinIcon", coins.transform, MenuSpot.Left(6f, 0f, 26f, 26f), disc, MenuUi.Gold);
-        hud.coinText = MenuUi.Label("CoinText", coins.transform, MenuSpot.Inset(38f, 2f, 28f, 2f), "0", TextStyles.ButtonStyleB, TextAnchor.MiddleLeft);
-        MenuUi.Label("CoinShopPlus", coins.transform, MenuSpot.Right(4f, 0f, 22f, 30f), "+", TextStyles.ButtonStyleB);
-        MenuUi.Picture("FuelIcon", bar.transform, MenuSpot.TopLeft(142f, 52f, 22f, 22f), disc, new Color(0.3f, 0.85f, 0.4f));
-        hud.fuelText = MenuUi.Label("FuelText", bar.transform, MenuSpot.TopLeft(172f, 48f, 120f, 30f), "0", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
+        MenuUi.Picture("CoinIcon", coins.transform, UiSpot.Left(6f, 0f, 26f, 26f), disc, MenuUi.Gold);
+        hud.coinText = MenuUi.Label("CoinText", coins.transform, UiSpot.Inset(38f, 2f, 28f, 2f), "0", TextStyles.ButtonStyleB, TextAnchor.MiddleLeft);
+        MenuUi.Label("CoinShopPlus", coins.transform, UiSpot.Right(4f, 0f, 22f, 30f), "+", TextStyles.ButtonStyleB);
+        MenuUi.Picture("FuelIcon", bar.transform, UiSpot.TopLeft(142f, 52f, 22f, 22f), disc, new Color(0.3f, 0.85f, 0.4f));
+        hud.fuelText = MenuUi.Label("FuelText", bar.transform, UiSpot.TopLeft(172f, 48f, 120f, 30f), "0", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
 
-        hud.windowTitle = MenuUi.Label("WindowTitle", bar.transform, MenuSpot.Top(0f, 8f, 460f, 46f), "", TextStyles.HeadingStyleA);
-        var power = MenuUi.Box("PowerPanel", bar.transform, MenuSpot.Top(0f, 58f, 300f, 16f), MenuUi.DialTrack, takesPointer: false);
-        var filler = MenuUi.Box("PowerPanelFiller", power.transform, MenuSpot.Fill, new Color(0.3f, 0.85f, 1f), takesPointer: false);
+        hud.windowTitle = MenuUi.Label("WindowTitle", bar.transform, UiSpot.Top(0f, 8f, 460f, 46f), "", TextStyles.HeadingStyleA);
+        var power = MenuUi.Box("PowerPanel", bar.transform, UiSpot.Top(0f, 58f, 300f, 16f), MenuUi.DialTrack, takesPointer: false);
+        var filler = MenuUi.Box("PowerPanelFiller", power.transform, UiSpot.Fill, new Color(0.3f, 0.85f, 1f), takesPointer: false);
         filler.type = ImageType.Filled;
         filler.fillMethod = FillMethod.Horizontal;
         hud.powerPanel = power.gameObject;
@@ -59,23 +59,23 @@ internal static class MainMenuPermanentUi
 
     private static Text CoinsToGo(string name, Transform bar, float fromRight, string caption)
     {
-        var box = MenuUi.Box(name + "Box", bar, MenuSpot.TopRight(fromRight, 8f, 190f, 68f), new Color(0.1f, 0.13f, 0.2f), takesPointer: false);
-        MenuUi.Label(name + "Caption", box.transform, MenuSpot.TopLeft(8f, 2f, 176f, 16f), caption, TextStyles.ContentStyleC, TextAnchor.MiddleLeft);
-        return MenuUi.Label(name, box.transform, MenuSpot.Inset(8f, 18f, 6f, 2f), "", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
+        var box = MenuUi.Box(name + "Box", bar, UiSpot.TopRight(fromRight, 8f, 190f, 68f), new Color(0.1f, 0.13f, 0.2f), takesPointer: false);
+        MenuUi.Label(name + "Caption", box.transform, UiSpot.TopLeft(8f, 2f, 176f, 16f), caption, TextStyles.ContentStyleC, TextAnchor.MiddleLeft);
+        return MenuUi.Label(name, box.transform, UiSpot.Inset(8f, 18f, 6f, 2f), "", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
     }
 
     private static StatsPanel BuildStatsPanel(Transform canvas, Texture2D disc)
     {
-        var panel = MenuUi.Box("StatsPanel", canvas, MenuSpot.Left(16f, -10f, 300f, 300f), MenuUi.Panel);
+        var panel = MenuUi.Box("StatsPanel", canvas, UiSpot.Left(16f, -10f, 300f, 300f), MenuUi.Panel);
         var stats = panel.gameObject.AddComponent<StatsPanel>();
-        stats.carName = MenuUi.Label("StatsItemName", panel.transform, MenuSpot.Top(0f, 6f, 284f, 36f), "", TextStyles.HeadingStyleB);
-        MenuUi.Label("StatsCarCaption", panel.transform, MenuSpot.TopLeft(12f, 44f, 200f, 20f), "CAR", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
+        stats.carName = MenuUi.Label("StatsItemName", panel.transform, UiSpot.Top(0f, 6f, 284f, 36f), "", TextStyles.HeadingStyleB);
+        MenuUi.Label("StatsCarCaption", panel.transform, UiSpot.TopLeft(12f, 44f, 200f, 20f), "CAR", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
         var carColor = new Color(0.25f, 0.65f, 1f);
         stats.powerSprite = Dial(panel.transform, "PowerDial", 0, 68f, disc, carColor, "ENGINE");
         stats.durabilitySprite = Dial(panel.transform, "DurabilityDial", 1, 68f, disc, carColor, "SPEED");
         stats.speedSprite = Dial(panel.transform, "SpeedDial", 2, 68f, disc, carColor, "GRIP");
         stats.nitroSprite = Dial(panel.transform, "NitroDial", 3, 68f, disc, carColor, "ACCEL");
-        MenuUi.Label("StatsRobotCaption", panel.transform, MenuSpot.TopLeft(12f, 158f, 200f, 20f), "ROBOT", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
+        MenuUi.Label("StatsRobotCaption", panel.transform, UiSpot.TopLeft(12f, 158f, 200f, 20f), "ROBOT", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
         var robotColor = new Color(1f, 0.55f, 0.15f);
         stats.powerSprite_R = Dial(panel.transform, "PowerDialRobot", 0, 182f, disc, robotColor, "ENERGY");
         stats.durabilitySprite_R = Dial(panel.transform, "DurabilityDialRobot", 1, 182f, disc, robotColor, "AMMO");
@@ -86,22 +86,22 @@ internal static class MainMenuPermanentUi
     }
 
     private static Image Dial(Transform panel, string name, int column, float top, Texture2D disc, Color color, string caption) =>
-        MenuUi.Dial(name, panel, MenuSpot.TopLeft(6f + (column * 72f), top, 72f, 80f), disc, color, caption);
+        MenuUi.Dial(name, panel, UiSpot.TopLeft(6f + (column * 72f), top, 72f, 80f), disc, color, caption);
 
     private static ShopPanelHandler BuildShop(Transform canvas)
     {
-        var overlay = MenuUi.Box("ShopPanel", canvas, MenuSpot.Inset(0f, 84f, 0f, 0f), MenuUi.Dim);
+        var overlay = MenuUi.Box("ShopPanel", canvas, UiSpot.Inset(0f, 84f, 0f, 0f), MenuUi.Dim);
         var shop = overlay.gameObject.AddComponent<ShopPanelHandler>();
-        var window = MenuUi.Box("ShopWindow", overlay.transform, MenuSpot.Center(0f, -20f, 560f, 360f), MenuUi.Panel);
-        MenuUi.Box("ShopWindowEdge", window.transform, MenuSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);
-        MenuUi.Label("ShopHeading", window.transform, MenuSpot.Top(0f, 18f, 520f, 44f), "COIN SHOP", TextStyles.HeadingStyleB);
-        MenuUi.Label("ShopOffer", window.transform, MenuSpot.Top(0f, 70f, 500f, 70f),
+        var window = MenuUi.Box("ShopWindow", overlay.transform, UiSpot.Center(0f, -20f, 560f, 360f), MenuUi.Panel);
+        MenuUi.Box("ShopWindowEdge", window.transform, UiSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);
+        MenuUi.Label("ShopHeading", window.transform, UiSpot.Top(0f, 18f, 520f, 44f), "COIN SHOP", TextStyles.HeadingStyleB);
+        MenuUi.Label("ShopOffer", window.transform, UiSpot.Top(0f, 70f, 500f, 70f),
             "Short of coins? Try double or nothing: a free gift of coins, paid at once.", TextStyles.ContentStyleA);
-        var gamble = MenuUi.Button("DoubleOrNothingButton", window.transform, MenuSpot.Top(0f, 160f, 360f, 70f), "DOUBLE OR NOTHING", MenuUi.Gold);
+        var gamble = MenuUi.Button("DoubleOrNothingButton", window.transform, UiSpot.Top(0f, 160f, 360f, 70f), "DOUBLE OR NOTHING", MenuUi.Gold);
         gamble.onClick.Bind(shop, nameof(ShopPanelHandler.doubleOrNothingButtonPressed));
-        var done = MenuUi.Button("DoneButton", window.transform, MenuSpot.BottomLeft(40f, 24f, 220f, 60f), "DONE", MenuUi.Green);
+        var done = MenuUi.Button("DoneButton", window.transform, UiSpot.BottomLeft(40f, 24f, 220f, 60f), "DONE", MenuUi.Green);
         done.onClick.Bind(shop, nameof(ShopPanelHandler.doneButtonPressed));
-        var noThanks = MenuUi.Button("NoThanksButton", window.transform, MenuSpot.BottomRight(40f, 24f, 220f, 60f), "NO THANKS", MenuUi.Steel);
+        var noThanks = MenuUi.Button("NoThanksButton", window.transform, UiSpot.BottomRight(40f, 24f, 220f, 60f), "NO THANKS", MenuUi.Steel);
         noThanks.onClick.Bind(shop, nameof(ShopPanelHandler.noThanksButtonPressed));
         overlay.gameObject.SetActive(false);
         return shop;
@@ -109,9 +109,9 @@ internal static class MainMenuPermanentUi
 
     private static GameObject BuildLoadingScreen(Transform canvas)
     {
-        var screen = MenuUi.Box("LoadingScreen", canvas, MenuSpot.Fill, new Color(0.03f, 0.04f, 0.08f));
-        MenuUi.Label("LoadingLabel", screen.transform, MenuSpot.Center(0f, 0f, 600f, 60f), "LOADING...", TextStyles.HeadingStyleA);
-        MenuUi.Label("LoadingHint", screen.transform, MenuSpot.Center(0f, 60f, 700f, 30f), "Dispatch is sending you to the streets", TextStyles.ContentStyleB);
+        var screen = MenuUi.Box("LoadingScreen", canvas, UiSpot.Fill, new Color(0.03f, 0.04f, 0.08f));
+        MenuUi.Label("LoadingLabel", screen.transform, UiSpot.Center(0f, 0f, 600f, 60f), "LOADING...", TextStyles.HeadingStyleA);
+        MenuUi.Label("LoadingHint", screen.transform, UiSpot.Center(0f, 60f, 700f, 30f), "Dispatch is sending you to the streets", TextStyles.ContentStyleB);
         screen.gameObject.SetActive(false);
         return screen.gameObject;
     }

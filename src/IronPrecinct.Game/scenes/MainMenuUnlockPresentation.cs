@@ -29,29 +29,29 @@ internal static class MainMenuUnlockPresentation
         for (var i = 0; i < ShowroomRobots.Count; i++)
             unlock.allRobots[i] = ShowroomRobots.Build(i, stand.transform, "UnlockRobot" + i, new Vector3(0f, 0.3f, 0f), 1.1f, 180f);
 
-        unlock.allItemsPanel = MenuUi.Box("UnlockBackdrop", canvas, MenuSpot.Fill, new Color(0f, 0f, 0f, 0.55f)).gameObject;
-        var window = MenuUi.Box("UnlockWindow", canvas, MenuSpot.Left(16f, 10f, 330f, 430f), MenuUi.Panel.WithAlpha(1f));
+        unlock.allItemsPanel = MenuUi.Box("UnlockBackdrop", canvas, UiSpot.Fill, new Color(0f, 0f, 0f, 0.55f)).gameObject;
+        var window = MenuUi.Box("UnlockWindow", canvas, UiSpot.Left(16f, 10f, 330f, 430f), MenuUi.Panel.WithAlpha(1f));
         unlock.rootPanel = window.gameObject;
-        MenuUi.Box("UnlockWindowEdge", window.transform, MenuSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);
-        MenuUi.Label("UnlockCaption", window.transform, MenuSpot.Top(0f, 14f, 300f, 22f), "UNLOCK AND DRIVE", TextStyles.HeadingStyleC);
-        unlock.windowTitle = MenuUi.Label("UnlockTitle", window.transform, MenuSpot.Top(0f, 40f, 310f, 40f), "", TextStyles.HeadingStyleB);
+        MenuUi.Box("UnlockWindowEdge", window.transform, UiSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);
+        MenuUi.Label("UnlockCaption", window.transform, UiSpot.Top(0f, 14f, 300f, 22f), "UNLOCK AND DRIVE", TextStyles.HeadingStyleC);
+        unlock.windowTitle = MenuUi.Label("UnlockTitle", window.transform, UiSpot.Top(0f, 40f, 310f, 40f), "", TextStyles.HeadingStyleB);
 
-        var carBars = MenuUi.Group("UnlockCarBars", window.transform, MenuSpot.TopLeft(0f, 90f, 330f, 220f));
+        var carBars = MenuUi.Group("UnlockCarBars", window.transform, UiSpot.TopLeft(0f, 90f, 330f, 220f));
         unlock.carPanel = carBars;
         unlock.carFillBarA = Bar(carBars.transform, "CarBarA", 0, "ENGINE");
         unlock.carFillBarB = Bar(carBars.transform, "CarBarB", 1, "SPEED");
         unlock.carFillBarC = Bar(carBars.transform, "CarBarC", 2, "GRIP");
         unlock.carFillBarD = Bar(carBars.transform, "CarBarD", 3, "ACCELERATION");
-        var robotBars = MenuUi.Group("UnlockRobotBars", window.transform, MenuSpot.TopLeft(0f, 90f, 330f, 220f));
+        var robotBars = MenuUi.Group("UnlockRobotBars", window.transform, UiSpot.TopLeft(0f, 90f, 330f, 220f));
         unlock.robotPanel = robotBars;
         unlock.robotFillBarA = Bar(robotBars.transform, "RobotBarA", 0, "ENERGY");
         unlock.robotFillBarB = Bar(robotBars.transform, "RobotBarB", 1, "AMMO");
         unlock.robotFillBarC = Bar(robotBars.transform, "RobotBarC", 2, "FIRE RATE");
         unlock.robotFillBarD = Bar(robotBars.transform, "RobotBarD", 3, "SPEED");
 
-        var unlockButton = MenuUi.Button("UnlockButton", window.transform, MenuSpot.BottomLeft(16f, 18f, 170f, 64f), "UNLOCK", MenuUi.Green);
+        var unlockButton = MenuUi.Button("UnlockButton", window.transform, UiSpot.BottomLeft(16f, 18f, 170f, 64f), "UNLOCK", MenuUi.Green);
         unlockButton.onClick.Bind(unlock, nameof(UnlockItemManager.unlockButtonPressed));
-        var back = MenuUi.Button("UnlockBackButton", window.transform, MenuSpot.BottomRight(16f, 18f, 110f, 64f), "BACK", MenuUi.Steel);
+        var back = MenuUi.Button("UnlockBackButton", window.transform, UiSpot.BottomRight(16f, 18f, 110f, 64f), "BACK", MenuUi.Steel);
         back.onClick.Bind(unlock, nameof(UnlockItemManager.backButtonPressed));
         return unlock;
     }
@@ -59,9 +59,9 @@ internal static class MainMenuUnlockPresentation
     private static Image Bar(Transform group, string name, int row, string caption)
     {
         var top = row * 54f;
-        MenuUi.Label(name + "Caption", group, MenuSpot.TopLeft(18f, top, 290f, 20f), caption, TextStyles.ContentStyleC, TextAnchor.MiddleLeft);
-        var track = MenuUi.Box(name + "Track", group, MenuSpot.TopLeft(18f, top + 22f, 294f, 18f), MenuUi.DialTrack, takesPointer: false);
-        var fill = MenuUi.Box(name, track.transform, MenuSpot.Fill, new Color(0.3f, 0.8f, 0.4f), takesPointer: false);
+        MenuUi.Label(name + "Caption", group, UiSpot.TopLeft(18f, top, 290f, 20f), caption, TextStyles.ContentStyleC, TextAnchor.MiddleLeft);
+        var track = MenuUi.Box(name + "Track", group, UiSpot.TopLeft(18f, top + 22f, 294f, 18f), MenuUi.DialTrack, takesPointer: false);
+        var fill = MenuUi.Box(name, track.transform, UiSpot.Fill, new Color(0.3f, 0.8f, 0.4f), takesPointer: false);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;

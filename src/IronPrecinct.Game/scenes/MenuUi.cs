@@ -27,7 +27,7 @@ internal static class MenuUi
     }
 
     /// <summary>An empty container that only places its children.</summary>
-    public static GameObject Group(string name, Transform parent, MenuSpot spot)
+    public static GameObject Group(string name, Transform parent, UiSpot spot)
     {
         var group = new GameObject(name);
         group.transform.SetParent(parent, false);
@@ -36,7 +36,7 @@ internal static class MenuUi
     }
 
     /// <summary>A coloured rectangle; by default it takes the pointer, so what lies beneath is not clicked through it.</summary>
-    public static Image Box(string name, Transform parent, MenuSpot spot, Color color, bool takesPointer = true)
+    public static Image Box(string name, Transform parent, UiSpot spot, Color color, bool takesPointer = true)
     {
         var box = Group(name, parent, spot).AddComponent<Image>();
         box.color = color;
@@ -44,7 +44,7 @@ internal static class MenuUi
         return box;
     }
 
-    public static Text Label(string name, Transform parent, MenuSpot spot, string text, TextStyles style,
+    public static Text Label(string name, Transform parent, UiSpot spot, string text, TextStyles style,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = Group(name, parent, spot).AddComponent<Text>();
@@ -54,32 +54,32 @@ internal static class MenuUi
         return label;
     }
 
-    public static Button Button(string name, Transform parent, MenuSpot spot, string caption, Color color,
+    public static Button Button(string name, Transform parent, UiSpot spot, string caption, Color color,
         TextStyles style = TextStyles.ButtonStyleA)
     {
         var face = Box(name, parent, spot, color);
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         if (caption.Length > 0)
-            Label(name + "Label", face.transform, MenuSpot.Fill, caption, style);
+            Label(name + "Label", face.transform, UiSpot.Fill, caption, style);
         return button;
     }
 
     /// <summary>A round dial: a dark track and a radial fill over it, with its caption below.</summary>
-    public static Image Dial(string name, Transform parent, MenuSpot spot, Texture2D disc, Color color, string caption)
+    public static Image Dial(string name, Transform parent, UiSpot spot, Texture2D disc, Color color, string caption)
     {
         var holder = Group(name, parent, spot).transform;
-        Picture(name + "Track", holder, MenuSpot.Top(0f, 0f, 58f, 58f), disc, DialTrack);
-        var fill = Picture(name + "Fill", holder, MenuSpot.Top(0f, 0f, 58f, 58f), disc, color);
+        Picture(name + "Track", holder, UiSpot.Top(0f, 0f, 58f, 58f), disc, DialTrack);
+        var fill = Picture(name + "Fill", holder, UiSpot.Top(0f, 0f, 58f, 58f), disc, color);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Radial360;
         fill.fillAmount = 0f;
-        Picture(name + "Hub", holder, MenuSpot.Top(0f, 12f, 34f, 34f), disc, Panel);
-        Label(name + "Caption", holder, MenuSpot.Top(0f, 60f, 72f, 18f), caption, TextStyles.ContentStyleC);
+        Picture(name + "Hub", holder, UiSpot.Top(0f, 12f, 34f, 34f), disc, Panel);
+        Label(name + "Caption", holder, UiSpot.Top(0f, 60f, 72f, 18f), caption, TextStyles.ContentStyleC);
         return fill;
     }
 
-    public static Image Picture(string name, Transform parent, MenuSpot spot, Texture2D picture, Color tint, bool takesPointer = false)
+    public static Image Picture(string name, Transform parent, UiSpot spot, Texture2D picture, Color tint, bool takesPointer = false)
     {
         var image = Box(name, parent, spot, tint, takesPointer);
         image.sprite = picture;

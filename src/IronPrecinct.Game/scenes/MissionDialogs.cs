@@ -16,6 +16,8 @@ internal static class MissionDialogs
     private static readonly Color ButtonColour = new(0.16f, 0.36f, 0.72f);
     private static readonly Color DangerColour = new(0.62f, 0.16f, 0.14f);
 
+    private static readonly UiBuilder Ui = new(new UiStyle { LabelFontStyle = FontStyle.Bold });
+
     public static UIManager Build(GameObject canvas)
     {
         var dialogs = canvas.AddComponent<UIManager>();
@@ -50,12 +52,10 @@ internal static class MissionDialogs
             Button(completeBox, "CompleteRestartButton", "Play Again", new Vector2(-140f, 140f), ButtonColour, dialogs, nameof(UIManager.RestartLevel)),
             Button(completeBox, "CompleteMenuButton", "Main Menu", new Vector2(140f, 140f), DangerColour, dialogs, nameof(UIManager.MainMenu)),
         ];
-        var waiting = Control(completeBox, "AdCountdown");
-        waiting.anchoredPosition = new Vector2(0f, 140f);
-        waiting.sizeDelta = new Vector2(400f, 60f);
-        adShowing.panel = waiting.gameObject;
+        var waiting = Ui.Node(completeBox, "AdCountdown", UiSpot.Center(0f, 140f, 400f, 60f));
+        adShowing.panel = waiting;
         adShowing.showText = Label(waiting.transform, "Count", "", 34, Vector2.Zero, new Vector2(400f, 60f));
-        waiting.gameObject.SetActive(false);
+        waiting.SetActive(false);
 
         var failed = Dialog(canvas.transform, "LevelFailedDialog", "MISSION FAILED", new Vector2(640f, 400f));
         dialogs.LevelFailedDialog = failed;
@@ -81,66 +81,32 @@ internal static class MissionDialogs
     /// <summary>The countdown display: hidden until scene wiring starts it.</summary>
     public static GameObject BuildTimer(GameObject canvas)
     {
-        var rect = Control(canvas.transform, "Timer");
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0f);
-        rect.pivot = new Vector2(0.5f, 0f);
-        rect.anchoredPosition = new Vector2(0f, 24f);
-        rect.sizeDelta = new Vector2(200f, 50f);
-        var text = rect.gameObject.AddComponent<Text>();
-        text.fontSize = 36;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.fontStyle = FontStyle.Bold;
-        text.color = Color.white;
-        rect.gameObject.AddComponent<TimeScript>().timerText = text;
-        rect.gameObject.SetActive(false);
-        return rect.gameObject;
+        var text = Ui.Label(canvas.transform, "Timer", "", 36).Place(UiSpot.Top(0f, 24f, 200f, 50f));
+        text.gameObject.AddComponent<TimeScript>().timerText = text;
+        text.gameObject.SetActive(false);
+        return text.gameObject;
     }
 
     private static GameObject Dialog(Transform canvas, string name, string title, Vector2 size)
     {
-        var dim = Control(canvas, name).Stretch();
-        var shade = dim.gameObject.AddComponent<Image>();
-        shade.color = Dim;
-        var box = Control(dim.transform, "Box");
-        box.sizeDelta = size;
-        box.gameObject.AddComponent<Image>().color = Panel;
-        var bar = Control(box.transform, "TitleBar");
-        bar.anchorMin = new Vector2(0f, 0f);
-        bar.anchorMax = new Vector2(1f, 0f);
-        bar.pivot = new Vector2(0.5f, 0f);
-        bar.sizeDelta = new Vector2(0f, 6f);
-        bar.gameObject.AddComponent<Image>().color = Accent;
+        var dim = Ui.Image(canvas, name, Dim).Place(UiSpot.Fill);
+        var box = Ui.Image(dim.transform, "Box", Panel).Place(UiSpot.Center(Vector2.Zero, size));
+        Ui.Image(box.transform, "TitleBar", Accent).Place(UiSpot.TopStrip(6f));
         var heading = Label(box.transform, "Title", title, 40, new Vector2(0f, (-size.Y * 0.5f) + 48f), new Vector2(size.X - 40f, 56f));
         heading.color = Accent;
         dim.gameObject.SetActive(false);
         return dim.gameObject;
     }
 
-    private static Text Label(Transform parent, string name, string text, int size, Vector2 position, Vector2 area)
-    {
-        var rect = Control(parent, name);
-        rect.anchoredPosition = position;
-        rect.sizeDelta = area;
-        var label = rect.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.fontStyle = FontStyle.Bold;
-        label.color = Color.white;
-        return label;
-    }
+    private static Text Label(Transform parent, string name, string text, int size, Vector2 position, Vector2 area) =>
+        Ui.Label(parent, name, text, size).Place(UiSpot.Center(position, area));
 
     /// <summary>The panel that counts down before a timed interstitial, watching the five dialogs.</summary>
     public static void BuildTimedAds(GameObject canvas, UIManager dialogs)
     {
         var timed = canvas.AddComponent<TimeBasedAddHandler>();
         timed.UIs = [.. new[] { dialogs.ObjectiveDialog, dialogs.PauseDialog, dialogs.LevelCompleteDialog, dialogs.LevelFailedDialog, dialogs.RateUsDialog }.OfType<GameObject>()];
-        var panel = Control(canvas.transform, "TimedAdPanel");
-        panel.anchorMin = panel.anchorMax = new Vector2(0.5f, 0f);
-        panel.pivot = new Vector2(0.5f, 0f);
-        panel.anchoredPosition = new Vector2(0f, 90f);
-        panel.sizeDelta = new Vector2(420f, 56f);
-        panel.gameObject.AddComponent<Image>().color = Panel;
+        var panel = Ui.Image(canvas.transform, "TimedAdPanel", Panel).Place(UiSpot.Top(0f, 90f, 420f, 56f));
         timed.CanvasforAdd = panel.gameObject;
         timed.TextforAdd = Label(panel.transform, "Text", "", 28, Vector2.Zero, new Vector2(420f, 56f));
         panel.gameObject.SetActive(false);
@@ -148,21 +114,8 @@ internal static class MissionDialogs
 
     private static GameObject Button(Transform parent, string name, string caption, Vector2 position, Color colour, UIManager target, string handler)
     {
-        var rect = Control(parent, name);
-        rect.anchoredPosition = position;
-        rect.sizeDelta = new Vector2(240f, 62f);
-        rect.gameObject.AddComponent<Image>().color = colour;
-        var button = rect.gameObject.AddComponent<Button>();
+        var button = Ui.Button(parent, name, caption, colour).Place(UiSpot.Center(position, new Vector2(240f, 62f)));
         button.onClick.Bind(target, handler);
-        var text = Label(rect.transform, "Label", caption, 28, Vector2.Zero, Vector2.Zero);
-        text.GetComponent<RectTransform>()!.Stretch();
-        return rect.gameObject;
-    }
-
-    private static RectTransform Control(Transform parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.transform.SetParent(parent, false);
-        return obj.AddComponent<RectTransform>();
+        return button.gameObject;
     }
 }

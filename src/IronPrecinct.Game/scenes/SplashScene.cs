@@ -1,4 +1,3 @@
-using System.Numerics;
 using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
 
@@ -9,6 +8,8 @@ public static class SplashScene
 {
     public const string Name = "Splash";
 
+    private static readonly UiBuilder Ui = new(new UiStyle());
+
     public static void Build()
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -18,27 +19,21 @@ public static class SplashScene
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
 
-        var backdrop = ConsentControls.Image(canvas, "Backdrop", new Color(0.06f, 0.08f, 0.13f));
-        backdrop.rectTransform.Stretch();
-        var stripe = ConsentControls.Image(backdrop.gameObject, "Stripe", new Color(0.12f, 0.2f, 0.42f));
-        ConsentControls.Place(stripe, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1280f, 8f));
-        var title = ConsentControls.Label(backdrop.gameObject, "Title", "IRON PRECINCT", 72, TextAnchor.MiddleCenter, new Color(0.95f, 0.8f, 0.25f));
+        var backdrop = Ui.Image(canvas.transform, "Backdrop", new Color(0.06f, 0.08f, 0.13f)).Place(UiSpot.Fill);
+        Ui.Image(backdrop.transform, "Stripe", new Color(0.12f, 0.2f, 0.42f)).Place(UiSpot.Center(0f, -40f, 1280f, 8f));
+        var title = Ui.Label(backdrop.transform, "Title", "IRON PRECINCT", 72, TextAnchor.MiddleCenter, new Color(0.95f, 0.8f, 0.25f)).Place(UiSpot.Center(0f, -130f, 1000f, 100f));
         title.fontStyle = FontStyle.Bold;
-        ConsentControls.Place(title, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(1000f, 100f));
 
         var splash = new GameObject("Splash").AddComponent<SplashScript>();
         splash.levelName = MainMenuScene.Name;
-        splash.timepassStrings = ConsentControls.Label(canvas, "LoadingText", "", 30, TextAnchor.MiddleCenter, new Color(0.85f, 0.9f, 1f));
-        ConsentControls.Place(splash.timepassStrings, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1100f, 60f));
+        splash.timepassStrings = Ui.Label(canvas.transform, "LoadingText", "", 30, TextAnchor.MiddleCenter, new Color(0.85f, 0.9f, 1f)).Place(UiSpot.Bottom(0f, 150f, 1100f, 60f));
         splash.sld = BuildBar(canvas);
     }
 
     private static Slider BuildBar(GameObject canvas)
     {
-        var track = ConsentControls.Image(canvas, "LoadingBar", new Color(0.15f, 0.18f, 0.26f));
-        ConsentControls.Place(track, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(720f, 22f));
-        var fill = ConsentControls.Image(track.gameObject, "Fill", new Color(0.3f, 0.6f, 1f));
-        fill.rectTransform.Stretch();
+        var track = Ui.Image(canvas.transform, "LoadingBar", new Color(0.15f, 0.18f, 0.26f)).Place(UiSpot.Bottom(0f, 100f, 720f, 22f));
+        var fill = Ui.Image(track.transform, "Fill", new Color(0.3f, 0.6f, 1f)).Place(UiSpot.Fill);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;

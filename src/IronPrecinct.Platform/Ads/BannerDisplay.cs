@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace IronPrecinct.Platform.Ads;
 
 /// <summary>A drawn banner: a house promotion in its slot, a strip along the top or a rectangle in the corner.</summary>
@@ -30,13 +28,12 @@ public sealed class BannerDisplay : Behaviour
     private void Build(GameObject root, BannerSlot slot)
     {
         // A house banner has nothing to open, so clicks pass through to the screen beneath.
-        background = AdControls.Panel(root, "Banner", new Color(0.08f, 0.09f, 0.12f, 0.95f), takesPointer: false);
-        accent = AdControls.Panel(background.gameObject, "Accent", Color.white, takesPointer: false);
+        background = AdControls.Ui.Image(root.transform, "Banner", new Color(0.08f, 0.09f, 0.12f, 0.95f), takesPointer: false);
+        accent = AdControls.Ui.Image(background.transform, "Accent", Color.white, takesPointer: false);
         accent.preserveAspect = true;
-        title = AdControls.Label(background.gameObject, "Title", 26, TextAnchor.MiddleLeft, Color.white);
-        line = AdControls.Label(background.gameObject, "Line", 18, TextAnchor.MiddleLeft, new Color(0.85f, 0.87f, 0.9f));
-        var tag = AdControls.Label(background.gameObject, "Tag", 12, TextAnchor.UpperRight, new Color(0.7f, 0.7f, 0.7f));
-        tag.text = "Ad";
+        title = AdControls.Ui.Label(background.transform, "Title", "", 26, TextAnchor.MiddleLeft);
+        line = AdControls.Ui.Label(background.transform, "Line", "", 18, TextAnchor.MiddleLeft, new Color(0.85f, 0.87f, 0.9f));
+        var tag = AdControls.Ui.Label(background.transform, "Tag", "Ad", 12, TextAnchor.UpperRight, new Color(0.7f, 0.7f, 0.7f));
         if (slot == BannerSlot.Top)
             LayOutStrip(tag);
         else
@@ -45,21 +42,19 @@ public sealed class BannerDisplay : Behaviour
 
     private void LayOutStrip(Text tag)
     {
-        AdControls.Place(background!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(728f, 90f));
-        AdControls.Place(accent!, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(70f, 70f));
-        AdControls.Place(title!, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(96f, 10f), new Vector2(600f, 34f));
-        AdControls.Place(line!, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(96f, 48f), new Vector2(600f, 30f));
-        AdControls.Place(tag, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 4f), new Vector2(30f, 16f));
+        background!.Place(UiSpot.Top(0f, 0f, 728f, 90f));
+        accent!.Place(UiSpot.Left(10f, 0f, 70f, 70f));
+        title!.Place(UiSpot.TopLeft(96f, 10f, 600f, 34f));
+        line!.Place(UiSpot.TopLeft(96f, 48f, 600f, 30f));
+        tag.Place(UiSpot.TopRight(6f, 4f, 30f, 16f));
     }
 
     private void LayOutRectangle(Text tag)
     {
-        AdControls.Place(background!, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(300f, 250f));
-        AdControls.Place(accent!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(268f, 120f));
-        AdControls.Place(title!, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(16f, 146f), new Vector2(268f, 34f));
-        title!.alignment = TextAnchor.MiddleCenter;
-        AdControls.Place(line!, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(16f, 184f), new Vector2(268f, 56f));
-        line!.alignment = TextAnchor.UpperCenter;
-        AdControls.Place(tag, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-6f, 2f), new Vector2(30f, 16f));
+        background!.Place(UiSpot.BottomRight(16f, 16f, 300f, 250f));
+        accent!.Place(UiSpot.Top(0f, 16f, 268f, 120f));
+        title!.Place(UiSpot.TopLeft(16f, 146f, 268f, 34f)).alignment = TextAnchor.MiddleCenter;
+        line!.Place(UiSpot.TopLeft(16f, 184f, 268f, 56f)).alignment = TextAnchor.UpperCenter;
+        tag.Place(UiSpot.TopRight(6f, 2f, 30f, 16f));
     }
 }

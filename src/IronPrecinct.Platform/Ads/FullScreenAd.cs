@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace IronPrecinct.Platform.Ads;
 
 /// <summary>
@@ -126,21 +124,15 @@ public sealed class FullScreenAd : Behaviour
 
     private void Build(GameObject root)
     {
-        var shade = AdControls.Panel(root, "Shade", new Color(0.02f, 0.02f, 0.04f, 0.92f), takesPointer: true);
-        shade.rectTransform.Stretch();
-        heading = AdControls.Label(shade.gameObject, "Heading", 22, TextAnchor.UpperLeft, new Color(0.75f, 0.75f, 0.8f));
-        AdControls.Place(heading, Vector2.Zero, Vector2.Zero, new Vector2(32f, 24f), new Vector2(400f, 32f));
-        card = AdControls.Panel(shade.gameObject, "Card", Color.white, takesPointer: false);
+        var shade = AdControls.Ui.Image(root.transform, "Shade", new Color(0.02f, 0.02f, 0.04f, 0.92f)).Place(UiSpot.Fill);
+        heading = AdControls.Ui.Label(shade.transform, "Heading", "", 22, TextAnchor.UpperLeft, new Color(0.75f, 0.75f, 0.8f)).Place(UiSpot.TopLeft(32f, 24f, 400f, 32f));
+        card = AdControls.Ui.Image(shade.transform, "Card", Color.white, takesPointer: false).Place(UiSpot.Center(0f, -40f, 760f, 300f));
         card.preserveAspect = true;
-        AdControls.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 300f));
-        title = AdControls.Label(shade.gameObject, "Title", 56, TextAnchor.MiddleCenter, Color.white);
-        AdControls.Place(title, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1000f, 70f));
-        line = AdControls.Label(shade.gameObject, "Line", 28, TextAnchor.MiddleCenter, new Color(0.9f, 0.9f, 0.92f));
-        AdControls.Place(line, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(1000f, 60f));
-        countdown = AdControls.Label(shade.gameObject, "Countdown", 26, TextAnchor.MiddleCenter, Color.yellow);
-        AdControls.Place(countdown, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(400f, 40f));
-        closeButton = AdControls.Button(shade.gameObject, "Ad close", "Close", out closeLabel);
-        AdControls.Place(closeButton, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(170f, 52f));
+        title = AdControls.Ui.Label(shade.transform, "Title", "", 56).Place(UiSpot.Center(0f, 160f, 1000f, 70f));
+        line = AdControls.Ui.Label(shade.transform, "Line", "", 28, TextAnchor.MiddleCenter, new Color(0.9f, 0.9f, 0.92f)).Place(UiSpot.Center(0f, 230f, 1000f, 60f));
+        countdown = AdControls.Ui.Label(shade.transform, "Countdown", "", 26, TextAnchor.MiddleCenter, Color.yellow).Place(UiSpot.Bottom(0f, 30f, 400f, 40f));
+        closeButton = AdControls.Ui.Button(shade.transform, "Ad close", "Close", AdControls.ButtonFace).Place(UiSpot.TopRight(24f, 24f, 170f, 52f));
+        closeLabel = closeButton.GetComponentInChildren<Text>();
         closeButton.onClick.AddListener(Close);
     }
 }

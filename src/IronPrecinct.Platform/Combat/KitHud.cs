@@ -8,41 +8,29 @@ public static class KitHud
     public const int HudSortingOrder = 10;
     public const int FadeSortingOrder = 50;
 
-    private static readonly Vector2 TopLeft = new(0f, 0f);
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly UiBuilder Ui = new(new UiStyle { LabelFontStyle = FontStyle.Bold, LabelShadow = true });
 
     public static CombatHud Build(GameObject player)
     {
-        var canvas = CanvasObject("CombatHud", HudSortingOrder);
+        var canvas = Ui.Canvas("CombatHud", HudSortingOrder);
         var hud = canvas.AddComponent<CombatHud>();
         hud.player = player.GetComponent<PlayerVitals>();
         hud.weapons = player.GetComponentInChildren<WeaponHolder>(includeInactive: true);
 
-        var flash = Control(canvas.transform, "HurtFlash").Stretch().gameObject.AddComponent<Image>();
-        flash.color = new Color(0.8f, 0f, 0f, 0f);
-        flash.raycastTarget = false;
-        hud.hurtFlash = flash;
+        hud.hurtFlash = Ui.Image(canvas.transform, "HurtFlash", new Color(0.8f, 0f, 0f, 0f), takesPointer: false).Place(UiSpot.Fill);
 
         hud.crosshair = Crosshair(canvas.transform);
 
-        var bar = Place(Control(canvas.transform, "HealthBar"), BottomLeft, BottomLeft, new Vector2(40f, -40f), new Vector2(300f, 26f));
-        Backdrop(bar.gameObject, new Color(0f, 0f, 0f, 0.55f));
-        var fill = Control(bar.transform, "Fill").Stretch().gameObject.AddComponent<Image>();
-        fill.color = new Color(0.85f, 0.15f, 0.12f, 0.95f);
+        var bar = Ui.Image(canvas.transform, "HealthBar", new Color(0f, 0f, 0f, 0.55f), takesPointer: false).Place(UiSpot.BottomLeft(40f, 40f, 300f, 26f));
+        var fill = Ui.Image(bar.transform, "Fill", new Color(0.85f, 0.15f, 0.12f, 0.95f), takesPointer: false).Place(UiSpot.Fill);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
-        fill.raycastTarget = false;
         hud.healthFill = fill;
-        hud.healthText = Label(Control(bar.transform, "Value").Stretch(), "100", 20, TextAnchor.MiddleCenter);
+        hud.healthText = Ui.Label(bar.transform, "Value", "100", 20).Place(UiSpot.Fill);
 
-        hud.ammoText = Label(Place(Control(canvas.transform, "Ammo"), BottomRight, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(320f, 48f)),
-            "", 40, TextAnchor.LowerRight);
-        hud.weaponText = Label(Place(Control(canvas.transform, "Weapon"), BottomRight, new Vector2(1f, 1f), new Vector2(-40f, -86f), new Vector2(320f, 30f)),
-            "", 22, TextAnchor.LowerRight);
-        hud.killsText = Label(Place(Control(canvas.transform, "Kills"), TopLeft, TopLeft, new Vector2(40f, 100f), new Vector2(300f, 40f)),
-            "Kills: 0", 28, TextAnchor.UpperLeft);
+        hud.ammoText = Ui.Label(canvas.transform, "Ammo", "", 40, TextAnchor.LowerRight).Place(UiSpot.BottomRight(40f, 36f, 320f, 48f));
+        hud.weaponText = Ui.Label(canvas.transform, "Weapon", "", 22, TextAnchor.LowerRight).Place(UiSpot.BottomRight(40f, 86f, 320f, 30f));
+        hud.killsText = Ui.Label(canvas.transform, "Kills", "Kills: 0", 28, TextAnchor.UpperLeft).Place(UiSpot.TopLeft(40f, 100f, 300f, 40f));
         KitHudWarnings.Build(canvas, player, hud.crosshair);
         return hud;
     }
@@ -50,80 +38,27 @@ public static class KitHud
     /// <summary>The black overlay the kit fades out at the scene's start and in at the player's death.</summary>
     public static ScreenFader BuildFader(GameObject player)
     {
-        var canvas = CanvasObject("FadeCanvas", FadeSortingOrder);
-        var overlay = Control(canvas.transform, "Overlay").Stretch().gameObject;
-        var image = overlay.AddComponent<Image>();
-        image.color = Color.black;
-        image.raycastTarget = false;
-        var fader = overlay.AddComponent<ScreenFader>();
+        var canvas = Ui.Canvas("FadeCanvas", FadeSortingOrder);
+        var image = Ui.Image(canvas.transform, "Overlay", Color.black, takesPointer: false).Place(UiSpot.Fill);
+        var fader = image.gameObject.AddComponent<ScreenFader>();
         fader.overlay = image;
         if (player.GetComponent<PlayerVitals>() is { } vitals)
             vitals.fader = fader;
         return fader;
     }
 
-    private static GameObject CanvasObject(string name, int order)
-    {
-        var canvas = new GameObject(name);
-        canvas.AddComponent<Canvas>().sortingOrder = order;
-        canvas.AddComponent<RectTransform>().Stretch();
-        return canvas;
-    }
-
     private static GameObject Crosshair(Transform parent)
     {
-        var root = Place(Control(parent, "Crosshair"), Centre, Centre, Vector2.Zero, new Vector2(40f, 40f));
+        var root = Ui.Node(parent, "Crosshair", UiSpot.Center(0f, 0f, 40f, 40f));
         var colour = new Color(1f, 1f, 1f, 0.85f);
         Bar(root.transform, "Up", new Vector2(0f, -12f), new Vector2(2f, 10f), colour);
         Bar(root.transform, "Down", new Vector2(0f, 12f), new Vector2(2f, 10f), colour);
         Bar(root.transform, "Left", new Vector2(-12f, 0f), new Vector2(10f, 2f), colour);
         Bar(root.transform, "Right", new Vector2(12f, 0f), new Vector2(10f, 2f), colour);
         Bar(root.transform, "Dot", Vector2.Zero, new Vector2(2f, 2f), colour);
-        return root.gameObject;
+        return root;
     }
 
-    private static void Bar(Transform parent, string name, Vector2 position, Vector2 size, Color colour)
-    {
-        var rect = Place(Control(parent, name), Centre, Centre, position, size);
-        var image = rect.gameObject.AddComponent<Image>();
-        image.color = colour;
-        image.raycastTarget = false;
-    }
-
-    private static void Backdrop(GameObject target, Color colour)
-    {
-        var image = target.AddComponent<Image>();
-        image.color = colour;
-        image.raycastTarget = false;
-    }
-
-    private static Text Label(RectTransform rect, string text, int size, TextAnchor alignment)
-    {
-        var label = rect.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.alignment = alignment;
-        label.fontStyle = FontStyle.Bold;
-        label.color = Color.white;
-        var shadow = rect.gameObject.AddComponent<Shadow>();
-        shadow.effectDistance = new Vector2(2f, 2f);
-        return label;
-    }
-
-    private static RectTransform Control(Transform parent, string name)
-    {
-        var obj = new GameObject(name);
-        obj.transform.SetParent(parent, false);
-        return obj.AddComponent<RectTransform>();
-    }
-
-    private static RectTransform Place(RectTransform rect, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.pivot = pivot;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return rect;
-    }
+    private static void Bar(Transform parent, string name, Vector2 position, Vector2 size, Color colour) =>
+        Ui.Image(parent, name, colour, takesPointer: false).Place(UiSpot.Center(position.X, position.Y, size.X, size.Y));
 }
