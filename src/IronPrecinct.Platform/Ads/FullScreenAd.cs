@@ -132,6 +132,8 @@ public sealed class FullScreenAd : Behaviour
         line = AdControls.Ui.Label(shade.transform, "Line", "", 28, TextAnchor.MiddleCenter, new Color(0.9f, 0.9f, 0.92f)).Place(UiSpot.Center(0f, 230f, 1000f, 60f));
         countdown = AdControls.Ui.Label(shade.transform, "Countdown", "", 26, TextAnchor.MiddleCenter, Color.yellow).Place(UiSpot.Bottom(0f, 30f, 400f, 40f));
         closeButton = AdControls.Ui.Button(shade.transform, "Ad close", "Close", AdControls.ButtonFace).Place(UiSpot.TopRight(24f, 24f, 170f, 52f));
+        // Opaque while it waits: the game's own buttons must not show through the ad's close control.
+        closeButton.colors = ColorBlock.Default with { disabledColor = new Color(0.6f, 0.6f, 0.6f, 1f) };
         closeLabel = closeButton.GetComponentInChildren<Text>();
         closeButton.onClick.AddListener(Close);
     }
