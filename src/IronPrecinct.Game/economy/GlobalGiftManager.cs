@@ -9,7 +9,7 @@ namespace IronPrecinct.Game.Economy;
 /// <summary>
 /// The menu's gift overlay: the gift grows in, the player claims or closes it, a claim pays its
 /// coins and a three-second countdown closes the overlay. The payment goes through the run's
-/// <see cref="GiftRewards"/>, looked up once, when the first claim pays.
+/// <see cref="GiftRewards"/>, looked up once, when the first gift opens.
 /// </summary>
 public sealed class GlobalGiftManager : SingletonComponent<GlobalGiftManager>
 {
@@ -29,8 +29,16 @@ public sealed class GlobalGiftManager : SingletonComponent<GlobalGiftManager>
 
     private GiftRewards? rewards;
 
+    private GiftRewards Rewards => rewards ??= GameHost.Current.Services.Get<GiftRewards>();
+
+    /// <summary>Opens the overlay for a gift; while the gifts rest it does not open (the buttons show the time left).</summary>
     public void initGiftSystemAndGiveGift(int giftIndex, bool randomGift, Action<bool>? returnFunc)
     {
+        if (Rewards.Resting)
+        {
+            Debug.Log("The gifts rest; the gift does not open.");
+            return;
+        }
         returnAction = returnFunc;
         SetShown(canvas, true);
         if (randomGift)
@@ -66,8 +74,7 @@ public sealed class GlobalGiftManager : SingletonComponent<GlobalGiftManager>
 
     public void giveAppropriateReward()
     {
-        rewards ??= GameHost.Current.Services.Get<GiftRewards>();
-        rewards.Pay(currentGiftIndex);
+        Rewards.Pay(currentGiftIndex);
     }
 
     public void cleanupCanvas()

@@ -33,9 +33,9 @@ internal static class MainMenuPanels
     {
         var panel = MenuUi.Group("MainPanel", panels, UiSpot.Fill);
         var main = panel.AddComponent<MainMenuPanelHandler>();
-        var freeGift = RewardButton("FreeGiftButton", panel.transform, UiSpot.TopRight(16f, 100f, 210f, 58f), "FREE GIFT");
+        var freeGift = GiftButton(RewardButton("FreeGiftButton", panel.transform, UiSpot.TopRight(16f, 100f, 210f, 58f), "FREE GIFT"));
         freeGift.onClick.Bind(main, nameof(MainMenuPanelHandler.achievementsButtonPressed));
-        var secondGift = RewardButton("SecondGiftButton", panel.transform, UiSpot.TopRight(16f, 166f, 210f, 58f), "BONUS GIFT");
+        var secondGift = GiftButton(RewardButton("SecondGiftButton", panel.transform, UiSpot.TopRight(16f, 166f, 210f, 58f), "BONUS GIFT"));
         secondGift.onClick.Bind(main, nameof(MainMenuPanelHandler.achievementsButtonPressed));
         main.mainMenuVideoButtons = [freeGift.gameObject, secondGift.gameObject];
 
@@ -92,8 +92,8 @@ internal static class MainMenuPanels
         hangar.buyButton = PriceButton(RouterButton("HangarBuyButton", bar, UiSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
         hangar.selectButton = OwnedActions(bar, "Hangar", "EQUIP & GO", router);
         RouterButton("HangarNextButton", bar, UiSpot.BottomRight(16f, 12f, 200f, 86f), "GO!", MenuUi.Red, router, 8);
-        var first = RewardButton("HangarRewardButton0", bar, UiSpot.BottomLeft(16f, 12f, 98f, 86f), "GIFT");
-        var second = RewardButton("HangarRewardButton1", bar, UiSpot.BottomLeft(118f, 12f, 98f, 86f), "GIFT");
+        var first = GiftButton(RewardButton("HangarRewardButton0", bar, UiSpot.BottomLeft(16f, 12f, 98f, 86f), "GIFT"));
+        var second = GiftButton(RewardButton("HangarRewardButton1", bar, UiSpot.BottomLeft(118f, 12f, 98f, 86f), "GIFT"));
         var third = ShopRewardButton("HangarRewardButton2", bar, UiSpot.BottomLeft(220f, 12f, 98f, 86f), "SHOP", holder);
         hangar.allVideoAdButton = [first.gameObject, second.gameObject, third];
         for (var i = 0; i < hangar.allVideoAdButton.Length; i++)
@@ -188,6 +188,15 @@ internal static class MainMenuPanels
         shine.fillMethod = FillMethod.Horizontal;
         shine.gameObject.AddComponent<ButtonFillTweener>();
         MenuUi.Label(name + "Label", button.transform, UiSpot.Fill, caption, TextStyles.ButtonStyleB);
+        return button;
+    }
+
+    /// <summary>A button that opens a gift: it rests with every other gift button after a gift is paid.</summary>
+    public static Button GiftButton(Button button)
+    {
+        var rest = button.gameObject.AddComponent<GiftRestLabel>();
+        rest.button = button;
+        rest.caption = button.transform.Find(button.name + "Label")?.GetComponent<Text>();
         return button;
     }
 

@@ -96,8 +96,8 @@ internal static class MainMenuPermanentUi
         MenuUi.Box("ShopWindowEdge", window.transform, UiSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);
         MenuUi.Label("ShopHeading", window.transform, UiSpot.Top(0f, 18f, 520f, 44f), "COIN SHOP", TextStyles.HeadingStyleB);
         MenuUi.Label("ShopOffer", window.transform, UiSpot.Top(0f, 70f, 500f, 70f),
-            "Short of coins? Try double or nothing: a free gift of coins, paid at once.", TextStyles.ContentStyleA);
-        var gamble = MenuUi.Button("DoubleOrNothingButton", window.transform, UiSpot.Top(0f, 160f, 360f, 70f), "DOUBLE OR NOTHING", MenuUi.Gold);
+            "Short of coins? Try double or nothing: a free gift of coins. After any gift, gifts rest for ten minutes.", TextStyles.ContentStyleA);
+        var gamble = MainMenuPanels.GiftButton(MenuUi.Button("DoubleOrNothingButton", window.transform, UiSpot.Top(0f, 160f, 360f, 70f), "DOUBLE OR NOTHING", MenuUi.Gold));
         gamble.onClick.Bind(shop, nameof(ShopPanelHandler.doubleOrNothingButtonPressed));
         var done = MenuUi.Button("DoneButton", window.transform, UiSpot.BottomLeft(40f, 24f, 220f, 60f), "DONE", MenuUi.Green);
         done.onClick.Bind(shop, nameof(ShopPanelHandler.doneButtonPressed));

@@ -84,8 +84,13 @@ public sealed class GiftTests
     {
         using var data = LoadWithOverlay();
         var paid = new HashSet<int>();
+        var rewards = data.Manager.Services.Gifts;
+        var now = DateTime.UtcNow;
         for (var i = 0; i < 12; i++)
         {
+            // Each gift comes after the rest of the one before.
+            var later = now + ((GiftRewards.Rest + TimeSpan.FromSeconds(1)) * i);
+            rewards.UtcNow = () => later;
             var before = data.State.getCurrentCoins();
             Gifts.initGiftSystemAndGiveGift(0, true, null);
             data.Host.RunSeconds(1.1f);
@@ -97,6 +102,36 @@ public sealed class GiftTests
             Assert.DoesNotContain(Gifts.giftPanels, p => p.activeSelf);
         }
         Assert.Equal([100, 500], paid.Order());
+    }
+
+    [Fact]
+    public void A_paid_gift_rests_every_gift_for_ten_minutes_and_a_clock_set_back_never_lengthens_the_rest()
+    {
+        using var data = LoadWithOverlay();
+        var rewards = data.Manager.Services.Gifts;
+        var now = new DateTime(2027, 1, 2, 12, 0, 0, DateTimeKind.Utc);
+        rewards.UtcNow = () => now;
+        Gifts.initGiftSystemAndGiveGift(0, false, null);
+        data.Host.RunSeconds(1.1f);
+        Gifts.claimButtonPressed();
+        data.Host.RunSeconds(3.1f);
+        Assert.Equal(1100, data.State.getCurrentCoins());
+        Assert.Equal("2027-01-02T12:10:00.0000000Z", PlayerPrefs.GetString(GiftRewards.RestKey));
+
+        rewards.UtcNow = () => now.AddMinutes(9);
+        Gifts.initGiftSystemAndGiveGift(1, false, null);
+        Assert.False(Gifts.canvas!.activeSelf);
+        rewards.Pay(1);
+        Assert.Equal(1100, data.State.getCurrentCoins());
+        Assert.Equal(TimeSpan.FromMinutes(1), rewards.RestLeft());
+
+        rewards.UtcNow = () => now.AddHours(-5);
+        Assert.Equal(GiftRewards.Rest, rewards.RestLeft());
+
+        rewards.UtcNow = () => now.AddMinutes(10);
+        Assert.False(rewards.Resting);
+        Gifts.initGiftSystemAndGiveGift(1, false, null);
+        Assert.True(Gifts.canvas.activeSelf);
     }
 
     [Fact]
