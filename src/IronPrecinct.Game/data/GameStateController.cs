@@ -24,6 +24,9 @@ public sealed class GameStateController(GameStateFile file)
 
     public GameStateModel stateModel { get; private set; } = new();
 
+    /// <summary>The file the store writes.</summary>
+    public GameStateFile File => file;
+
     private Hashtable? Table => stateModel.gameStateTable;
 
     /// <summary>True once the loading sequence has handed the store its table.</summary>

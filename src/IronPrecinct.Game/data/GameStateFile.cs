@@ -12,7 +12,11 @@ public sealed class GameStateFile(string path, IStoreFileSystem files, StoreHeal
 {
     public const string FileName = "GameStateData.plist";
 
+    /// <summary>More than any saved game of ours comes near; a larger file is refused unread.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private Hashtable? lastTable;
+    private bool unwritten;
 
     public GameStateFile(string path) : this(path, DiskFileSystem.Instance)
     {
@@ -29,19 +33,25 @@ public sealed class GameStateFile(string path, IStoreFileSystem files, StoreHeal
         return new(System.IO.Path.Combine(Application.persistentDataPath, FileName), host.Files, host.StoreHealth);
     }
 
+    /// <summary>The file could not be read at start: from now on it is never written over.</summary>
+    public void LeaveUnwritten() => unwritten = true;
+
     /// <summary>Replaces the file with the whole table; false (logged by the writer) when it could not.</summary>
     public bool Save(Hashtable table)
     {
         lastTable = table;
-        if (PListManager.ToDocumentBytes(table) is not { } bytes)
-            return false;
-        return Report(AtomicFile.Write(Files, Path, bytes));
+        return Report(Write(table));
     }
 
     /// <summary>Writes the table and another store of the same folder as one linked change.</summary>
     public SaveOutcome SaveWith(Hashtable table, (string Name, byte[] Bytes) other)
     {
         lastTable = table;
+        if (unwritten)
+            {
+            Report(NotWritten);
+            return NotWritten;
+        }
         if (PListManager.ToDocumentBytes(table) is not { } bytes)
             return new SaveOutcome(SaveProblem.Failed, FileName, "the game state cannot be written as a property list");
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
@@ -50,16 +60,27 @@ public sealed class GameStateFile(string path, IStoreFileSystem files, StoreHeal
         return outcome;
     }
 
+    private SaveOutcome NotWritten => new(SaveProblem.NotRead, FileName, "");
+
+    private SaveOutcome Write(Hashtable table)
+    {
+        if (unwritten)
+            return NotWritten;
+        if (PListManager.ToDocumentBytes(table) is not { } bytes)
+            return new SaveOutcome(SaveProblem.Failed, FileName, "the game state cannot be written as a property list");
+        if (bytes.Length > MaxFileBytes)
+        {
+            Debug.LogError($"{FileName} is not saved: it would be {bytes.Length} bytes, more than a saved game may be.");
+            return new SaveOutcome(SaveProblem.TooLarge, FileName, "");
+        }
+        return AtomicFile.Write(Files, Path, bytes);
+    }
+
     private bool Report(SaveOutcome outcome)
     {
         health?.Report(FileName, outcome, Retry);
         return outcome.Succeeded;
     }
 
-    private SaveOutcome Retry()
-    {
-        if (lastTable is null || PListManager.ToDocumentBytes(lastTable) is not { } bytes)
-            return SaveOutcome.Saved;
-        return AtomicFile.Write(Files, Path, bytes);
-    }
+    private SaveOutcome Retry() => lastTable is null ? SaveOutcome.Saved : Write(lastTable);
 }

@@ -5,8 +5,8 @@ namespace IronPrecinct.Game.Scenes;
 
 /// <summary>
 /// What every scene shares on the desktop, made once before the first scene and kept: the
-/// stored settings applied, the settings overlay, the captions, the hub volumes and the pause
-/// on focus loss.
+/// stored settings applied, the settings overlay, the captions, the notices about the saves,
+/// the hub volumes and the pause on focus loss.
 /// </summary>
 public static class DesktopComforts
 {
@@ -19,6 +19,7 @@ public static class DesktopComforts
         EngineObject.DontDestroyOnLoad(keeper);
         EngineObject.DontDestroyOnLoad(SettingsPanel.Build());
         EngineObject.DontDestroyOnLoad(CaptionOverlay.Build());
+        EngineObject.DontDestroyOnLoad(StoreNoticeOverlay.Build());
         GameSettings.Apply(host);
     }
 }

@@ -18,7 +18,10 @@ public sealed class DataFileRead(string path)
     public bool Succeeded => Bytes is not null;
 
     /// <summary>The text with a leading byte-order mark dropped; empty when the read failed.</summary>
-    public string Text => Bytes is null ? "" : Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+    public string Text => Bytes is null ? "" : TextOf(Bytes);
+
+    /// <summary>The UTF-8 text of a file's bytes, a leading byte-order mark dropped.</summary>
+    public static string TextOf(byte[] bytes) => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
 
     public static string Join(string folder, string fileName) =>
         DataFolders.IsAddress(folder) ? folder.TrimEnd('/') + "/" + Uri.EscapeDataString(fileName) : System.IO.Path.Combine(folder, fileName);

@@ -13,9 +13,11 @@ namespace IronPrecinct.Game.Tests.GarageUi;
 /// </summary>
 internal sealed class GarageMenu : IDisposable
 {
-    public GarageMenu(string? folder = null, IStoreFileSystem? files = null)
+    public GarageMenu(string? folder = null, IStoreFileSystem? files = null, string? expectLogged = null)
     {
         Game = new TestGame(folder, files: files);
+        if (expectLogged is not null)
+            Game.ExpectLogged(expectLogged);
         Sound = new CashSoundWatcher(Game.Host.Clock, StateFile);
         Game.Host.Audio = Sound;
         Game.Start("Splash");

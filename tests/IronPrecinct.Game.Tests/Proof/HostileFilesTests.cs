@@ -54,7 +54,9 @@ public sealed class HostileFilesTests : IDisposable
         { "equipped car unknown", Saved("<string>vehicle_0</string>\n    <key>equippedRobot</key>", "<string>vehicle_99</string>\n    <key>equippedRobot</key>"), "names \"vehicle_99\", which the catalogue does not hold", false, 400, true },
         { "a level lock that is not text", Saved("<string>true</string>", "<integer>1</integer>"), "The lock of level 0-0 reads \"1\", which is not true or false; the level stays locked.", false, 400, true },
         { "upgrades of a car that are not a table", Saved("<key>upgradedCars</key>\n    <dict />", "<key>upgradedCars</key><dict><key>vehicle_1</key><string>x</string></dict>"), "The upgrades of vehicle_1 are not a table; none are counted.", false, 400, true },
-        { "unreadable number", Saved("<integer>400</integer>", "<integer>4e99</integer>"), "Could not read the integer text", true, 1000, false },
+        // One value the reader cannot take costs that key only: it comes from the template, the rest is kept.
+        { "unreadable number", Saved("<integer>400</integer>", "<integer>4e99</integer>"), "Could not read the integer text", true, 1000, true },
+        { "a number beyond 32 bits", Saved("<integer>400</integer>", "<integer>99999999999</integer>"), "Left out of the damaged property list: money", true, 1000, true },
     };
 
     [Theory]
