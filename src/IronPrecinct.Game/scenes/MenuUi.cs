@@ -16,33 +16,16 @@ internal static class MenuUi
     public static readonly Color Steel = new(0.3f, 0.34f, 0.42f);
     public static readonly Color DialTrack = new(0.16f, 0.19f, 0.26f);
 
-    public static GameObject Canvas(string name, int sortingOrder, Transform? parent = null)
-    {
-        var root = new GameObject(name);
-        if (parent is not null)
-            root.transform.SetParent(parent, false);
-        root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return root;
-    }
+    private static readonly UiBuilder Ui = new(new UiStyle());
+
+    public static GameObject Canvas(string name, int sortingOrder, Transform? parent = null) => Ui.Canvas(name, sortingOrder, parent);
 
     /// <summary>An empty container that only places its children.</summary>
-    public static GameObject Group(string name, Transform parent, UiSpot spot)
-    {
-        var group = new GameObject(name);
-        group.transform.SetParent(parent, false);
-        spot.ApplyTo(group.AddComponent<RectTransform>());
-        return group;
-    }
+    public static GameObject Group(string name, Transform parent, UiSpot spot) => Ui.Node(parent, name, spot);
 
     /// <summary>A coloured rectangle; by default it takes the pointer, so what lies beneath is not clicked through it.</summary>
-    public static Image Box(string name, Transform parent, UiSpot spot, Color color, bool takesPointer = true)
-    {
-        var box = Group(name, parent, spot).AddComponent<Image>();
-        box.color = color;
-        box.raycastTarget = takesPointer;
-        return box;
-    }
+    public static Image Box(string name, Transform parent, UiSpot spot, Color color, bool takesPointer = true) =>
+        Ui.Image(parent, name, color, takesPointer).Place(spot);
 
     public static Text Label(string name, Transform parent, UiSpot spot, string text, TextStyles style,
         TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -57,11 +40,9 @@ internal static class MenuUi
     public static Button Button(string name, Transform parent, UiSpot spot, string caption, Color color,
         TextStyles style = TextStyles.ButtonStyleA)
     {
-        var face = Box(name, parent, spot, color);
-        var button = face.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
+        var button = Ui.Button(parent, name, null, color).Place(spot);
         if (caption.Length > 0)
-            Label(name + "Label", face.transform, UiSpot.Fill, caption, style);
+            Label(name + "Label", button.transform, UiSpot.Fill, caption, style);
         return button;
     }
 

@@ -15,66 +15,34 @@ internal static class SelectionControls
     public static readonly Color Danger = new(0.72f, 0.22f, 0.2f);
     public static readonly Color Soft = new(0.78f, 0.82f, 0.9f);
 
-    public static GameObject Node(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.AddComponent<RectTransform>();
-        child.transform.SetParent(parent.transform, false);
-        return child;
-    }
+    private static readonly UiBuilder Ui = new(new UiStyle { CaptionShadow = true });
+
+    public static GameObject Canvas(string name, int sortingOrder) => Ui.Canvas(name, sortingOrder);
+
+    public static GameObject Node(GameObject parent, string name) => Ui.Node(parent.transform, name);
 
     /// <summary>A full-size screen panel that draws nothing itself, so the showroom shows through.</summary>
-    public static GameObject Screen(GameObject canvas, string name)
-    {
-        var panel = Node(canvas, name);
-        panel.GetComponent<RectTransform>()!.Stretch();
-        return panel;
-    }
+    public static GameObject Screen(GameObject canvas, string name) => Ui.Node(canvas.transform, name, UiSpot.Fill);
 
-    public static Image Image(GameObject parent, string name, Color color)
-    {
-        var image = Node(parent, name).AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
+    public static Image Image(GameObject parent, string name, Color color) => Ui.Image(parent.transform, name, color);
 
     public static Text Label(GameObject parent, string name, string text, int fontSize, TextAnchor alignment, Color color, bool bold = false)
     {
-        var label = Node(parent, name).AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.alignment = alignment;
-        label.color = color;
+        var label = Ui.Label(parent.transform, name, text, fontSize, alignment, color);
         label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         return label;
     }
 
-    public static Button Button(GameObject parent, string name, string caption, Color color, int fontSize = 28)
-    {
-        var image = Image(parent, name, color);
-        var button = image.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        var label = Label(image.gameObject, "Label", caption, fontSize, TextAnchor.MiddleCenter, Color.white, bold: true);
-        label.rectTransform.Stretch();
-        label.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(2f, 2f);
-        return button;
-    }
+    public static Button Button(GameObject parent, string name, string caption, Color color, int fontSize = 28) =>
+        Ui.Button(parent.transform, name, caption, color, fontSize);
 
     /// <summary>Places a control by its pivot at a point of the parent chosen by the anchor.</summary>
-    public static T Place<T>(T control, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) where T : Component
-    {
-        var rect = control.GetComponent<RectTransform>() ?? control.gameObject.AddComponent<RectTransform>();
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.pivot = pivot;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return control;
-    }
+    public static T Place<T>(T control, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) where T : Component =>
+        control.Place(UiSpot.At(anchor, pivot, position, size));
 
     /// <summary>Places a control by its centre, from the parent's top-left corner.</summary>
     public static T At<T>(T control, float x, float y, float width, float height) where T : Component =>
-        Place(control, Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, height));
+        control.Place(UiSpot.Centred(x, y, width, height));
 
     /// <summary>A titled stat bar; returns the filled image the carousel sets.</summary>
     public static Image StatBar(GameObject parent, string name, string caption, float y, Color fill)

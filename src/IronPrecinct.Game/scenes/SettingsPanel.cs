@@ -20,9 +20,7 @@ public static class SettingsPanel
 
     public static SettingsPanelHandler Build()
     {
-        var root = new GameObject("SettingsCanvas");
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        root.AddComponent<RectTransform>().Stretch();
+        var root = Canvas("SettingsCanvas", SortingOrder);
         var handler = root.AddComponent<SettingsPanelHandler>();
 
         var panel = Screen(root, "SettingsPanel");
@@ -64,8 +62,7 @@ public static class SettingsPanel
     private static void NumberRow(GameObject card, int row, string name, string caption, string key, bool percent)
     {
         var y = FirstRow + (row * RowHeight);
-        var setting = Node(card, name).AddComponent<SettingSlider>();
-        Place(setting.GetComponent<RectTransform>()!, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(720f, 620f));
+        var setting = Node(card, name).AddComponent<SettingSlider>().Place(UiSpot.TopLeft(0f, 0f, 720f, 620f));
         setting.key = key;
         setting.caption = caption;
         setting.percent = percent;

@@ -57,13 +57,13 @@ public sealed class UiBuilder(UiStyle style)
         return label;
     }
 
-    /// <summary>A button on a coloured face; a caption, if given, is a label named "Label" filling the face.</summary>
-    public Button Button(Transform parent, string name, string caption, Color face, int? captionSize = null)
+    /// <summary>A button on a coloured face, with its caption as a label named "Label" filling the face; without a caption (null) the face is bare.</summary>
+    public Button Button(Transform parent, string name, string? caption, Color face, int? captionSize = null)
     {
         var image = Image(parent, name, face);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        if (caption.Length == 0)
+        if (caption is null)
             return button;
         var label = Node(image.transform, "Label").AddComponent<Text>();
         label.text = caption;

@@ -61,7 +61,8 @@ public sealed class UiBuilderTests
             builder.Label(canvas.transform, "Red", "red", 18, color: Color.red);
             var button = builder.Button(canvas.transform, "Go", "Go", Color.blue).Place(UiSpot.Center(0f, 0f, 200f, 60f));
             button.onClick.AddListener(() => clicks++);
-            builder.Button(canvas.transform, "Bare", "", Color.green).Place(UiSpot.TopRight(0f, 0f, 50f, 50f));
+            builder.Button(canvas.transform, "Bare", null, Color.green).Place(UiSpot.TopRight(0f, 0f, 50f, 50f));
+            builder.Button(canvas.transform, "Blank", "", Color.green).Place(UiSpot.TopRight(0f, 60f, 50f, 50f));
         });
 
         Assert.Equal(3, ui.Get<Canvas>("Canvas").sortingOrder);
@@ -77,6 +78,7 @@ public sealed class UiBuilderTests
         Assert.Same(go.GetComponent<Image>(), go.targetGraphic);
         Assert.True(ui.RectOf("Go") == ui.Frame.RectOf(caption.gameObject));
         Assert.Equal(0, ui.Find("Bare").transform.childCount);
+        Assert.Equal("", ui.Find("Blank").GetComponentInChildren<Text>()!.text);
 
         ui.Host.ClickControl("Go");
         Assert.Equal(1, clicks);
