@@ -22,6 +22,7 @@ public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndBu
     public GameObject selectButton = null!;
     public GameObject buyButton = null!;
     public Text carPrice = null!;
+    public UpgradeList? upgradeList;
 
     protected static MainMenuUIHandler Router => MainMenuUIHandler.instance!;
 
@@ -87,6 +88,7 @@ public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndBu
         stats.gameObject.SetActive(true);
         FillDials(stats, currentBikeModel);
         setApproproateButton();
+        upgradeList?.Show(currentBikeModel, upgradeBought);
         ReportStep(currentBikeIndex);
     }
 
@@ -129,5 +131,14 @@ public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndBu
 
     public void equipButtonPressed()
     {
+    }
+
+    // A fitted upgrade raises the dials at once; the list shows it fitted.
+    private void upgradeBought()
+    {
+        FillDials(PermenentUIPanelHandler.Instance.carStatsPanel, currentBikeModel);
+        upgradeList?.Show(currentBikeModel, upgradeBought);
+        var menuSound = GlobalSoundManager.Instance;
+        menuSound.playThisEffect(menuSound.shortSiren);
     }
 }

@@ -64,6 +64,7 @@ internal static class MainMenuPanels
         garage.carPrice = MenuUi.Label("GaragePriceLabel", price.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
         garage.buyButton = PriceButton(RouterButton("GarageBuyButton", bar, UiSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
         garage.selectButton = OwnedActions(bar, "Garage", "EQUIP & NEXT", router);
+        garage.upgradeList = Upgrades(panel.transform, "Garage", "BUY THE CAR TO FIT THESE");
         RouterButton("GarageNextButton", bar, UiSpot.BottomRight(16f, 12f, 200f, 86f), "HANGAR >", MenuUi.Blue, router, 8);
         garage.allVideoAdButton =
         [
@@ -91,6 +92,7 @@ internal static class MainMenuPanels
         hangar.carPrice = MenuUi.Label("HangarPriceLabel", price.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
         hangar.buyButton = PriceButton(RouterButton("HangarBuyButton", bar, UiSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
         hangar.selectButton = OwnedActions(bar, "Hangar", "EQUIP & GO", router);
+        hangar.upgradeList = Upgrades(panel.transform, "Hangar", "BUY THE ROBOT TO FIT THESE");
         RouterButton("HangarNextButton", bar, UiSpot.BottomRight(16f, 12f, 200f, 86f), "GO!", MenuUi.Red, router, 8);
         var first = GiftButton(RewardButton("HangarRewardButton0", bar, UiSpot.BottomLeft(16f, 12f, 98f, 86f), "GIFT"));
         var second = GiftButton(RewardButton("HangarRewardButton1", bar, UiSpot.BottomLeft(118f, 12f, 98f, 86f), "GIFT"));
@@ -162,6 +164,34 @@ internal static class MainMenuPanels
         previous.onClick.Bind(target, method, -1);
         var next = MenuUi.Button(prefix + "NextArrow", panel, UiSpot.Right(16f, -20f, 70f, 120f), ">", MenuUi.Blue, TextStyles.ButtonStyleC);
         next.onClick.Bind(target, method, 1);
+    }
+
+    /// <summary>The card of the browsed item's upgrades, top right above the arrow: a row each with its price control.</summary>
+    private static UpgradeList Upgrades(Transform panel, string prefix, string notOwned)
+    {
+        const int Rows = 3;
+        var card = MenuUi.Box(prefix + "Upgrades", panel, UiSpot.TopRight(16f, 92f, 420f, 184f), MenuUi.Panel);
+        var list = card.gameObject.AddComponent<UpgradeList>();
+        MenuUi.Label(prefix + "UpgradesTitle", card.transform, UiSpot.TopLeft(12f, 4f, 140f, 28f), "UPGRADES", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
+        list.notOwnedNote = MenuUi.Label(prefix + "UpgradesNote", card.transform, UiSpot.TopRight(12f, 4f, 260f, 28f), notOwned, TextStyles.ContentStyleC, TextAnchor.MiddleRight).gameObject;
+        list.rows = new GameObject[Rows];
+        list.names = new Text[Rows];
+        list.changes = new Text[Rows];
+        list.prices = new PriceBuyButton[Rows];
+        list.fitted = new GameObject[Rows];
+        for (var i = 0; i < Rows; i++)
+        {
+            var row = MenuUi.Group(prefix + "Upgrade" + i, card.transform, UiSpot.TopLeft(0f, 34f + (i * 50f), 420f, 50f));
+            list.rows[i] = row;
+            list.names[i] = MenuUi.Label(prefix + "UpgradeName" + i, row.transform, UiSpot.TopLeft(12f, 2f, 220f, 26f), "", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
+            list.changes[i] = MenuUi.Label(prefix + "UpgradeChanges" + i, row.transform, UiSpot.TopLeft(12f, 28f, 220f, 18f), "", TextStyles.ContentStyleC, TextAnchor.MiddleLeft);
+            var buy = MenuUi.Button(prefix + "UpgradeBuy" + i, row.transform, UiSpot.Right(10f, 0f, 176f, 42f), "", MenuUi.Gold);
+            buy.onClick.Bind(list, nameof(UpgradeList.buyPressed), i);
+            list.prices[i] = buy.gameObject.AddComponent<PriceBuyButton>();
+            list.prices[i].caption = MenuUi.Label(buy.name + "Label", buy.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
+            list.fitted[i] = MenuUi.Label(prefix + "UpgradeFitted" + i, row.transform, UiSpot.Right(10f, 0f, 176f, 42f), "FITTED", TextStyles.HeadingStyleC).gameObject;
+        }
+        return list;
     }
 
     /// <summary>The shared price control on a buy button: its caption says what the price asks of the balance.</summary>
