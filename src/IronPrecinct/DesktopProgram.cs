@@ -37,6 +37,11 @@ internal static class DesktopProgram
             Console.Error.WriteLine(DisplayCheck.Missing);
             return 1;
         }
+        if (DataFolderProblem(options.WritableFolder) is { } problem)
+        {
+            StartupMessage.Show(problem.Message, arguments.Script);
+            return problem is DataFolderInUseException ? 4 : 2;
+        }
         using var host = new DesktopHost(options, arguments.VSync, arguments.Tuning) { FrameStep = arguments.FrameStep };
         // Ctrl+C in a terminal, or a session ending, quits like closing the window: the store is flushed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder(host));
@@ -45,6 +50,24 @@ internal static class DesktopProgram
         host.BeforeFrame = script.BeforeFrame;
         host.Run(arguments.FirstScene);
         return script.ExitStatus;
+    }
+
+    /// <summary>What keeps the game from the data folder (not a folder, not writable, another copy in it), found before any window opens.</summary>
+    private static DataFolderException? DataFolderProblem(string folder)
+    {
+        try
+        {
+            using var check = DataFolderLock.Acquire(DataFolders.PrepareWritableFolder(folder));
+            return null;
+        }
+        catch (DataFolderException error)
+        {
+            return error;
+        }
+        catch (ArgumentException error)
+        {
+            return new DataFolderException(folder, error.Message, error);
+        }
     }
 
     private static Action<PosixSignalContext> QuitInOrder(DesktopHost host) => context =>
