@@ -19,7 +19,7 @@ internal sealed class NavigationGrid
     private readonly int[] seen;
     private readonly int[] closed;
     private readonly PathHeap open;
-    private readonly List<int> cellPath = [];
+    private readonly List<int> cellPath;
     private int search;
 
     public NavigationGrid(Vector3 min, int width, int depth, float cellSize, float groundY)
@@ -37,6 +37,8 @@ internal sealed class NavigationGrid
         seen = new int[count];
         closed = new int[count];
         open = new PathHeap(count);
+        // Room for a way twice round the grid's edge, so a longer path than before does not grow the list mid-mission.
+        cellPath = new List<int>(2 * (width + depth));
     }
 
     public Vector3 Min { get; }
