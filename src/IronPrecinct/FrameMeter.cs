@@ -7,7 +7,7 @@ namespace IronPrecinct.Desktop;
 /// The frames of a measured stretch: frames per second, the median and 99th-percentile frame
 /// time, the median of each phase, the processor time the whole process spent per frame (all
 /// threads, the software renderer's included, which holds steadier than wall time on a busy
-/// machine), and the bytes allocated per frame. Room for the frames is taken when measuring
+/// machine), the bytes allocated per frame and the size of the managed heap. Room for the frames is taken when measuring
 /// begins, so measuring allocates nothing per frame.
 /// </summary>
 internal sealed class FrameMeter
@@ -67,10 +67,11 @@ internal sealed class FrameMeter
         var timed = Math.Min(Frames, totals.Length);
         var processorMs = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / frames;
         var rate = Frames / Math.Max(seconds, 1e-9);
+        var heap = GC.GetGCMemoryInfo();
         var (median, worst) = (Percentile(totals, timed, 0.5), Percentile(totals, timed, 0.99));
         var (update, drawing, swap) = (Percentile(updates, timed, 0.5), Percentile(drawings, timed, 0.5), Percentile(swaps, timed, 0.5));
         return string.Create(CultureInfo.InvariantCulture,
-            $"measured {Frames} frames in {seconds:F1} s: {rate:F1} frames per second, {seconds * 1000.0 / frames:F2} ms per frame, median {median:F2} ms, 99th percentile {worst:F2} ms (update {update:F2} ms, drawing {drawing:F2} ms, swap {swap:F2} ms medians), {processorMs:F1} ms of processor time per frame, {allocated / frames} bytes allocated per frame");
+            $"measured {Frames} frames in {seconds:F1} s: {rate:F1} frames per second, {seconds * 1000.0 / frames:F2} ms per frame, median {median:F2} ms, 99th percentile {worst:F2} ms (update {update:F2} ms, drawing {drawing:F2} ms, swap {swap:F2} ms medians), {processorMs:F1} ms of processor time per frame, {allocated / frames} bytes allocated per frame, managed heap {heap.HeapSizeBytes / 1048576.0:F0} MB of {heap.TotalCommittedBytes / 1048576.0:F0} MB committed");
     }
 
     private static float Percentile(float[] values, int count, double share)
