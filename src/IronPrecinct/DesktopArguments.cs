@@ -6,16 +6,17 @@ namespace IronPrecinct.Desktop;
 /// <summary>
 /// The command line. Without options the game runs as players know it. The options let tests
 /// and measurements drive a real window: pick a data folder, a scene list, a first scene and the
-/// level the missions open at, then run a script of steps in order (waits, clicks, key taps, screenshots, a measurement,
-/// a camera sweep, a drive of the camera, quitting). A seed and a fixed frame step make a run repeat itself exactly.
+/// level the missions open at, let the novice player play the missions (--autoplay), then run a script of steps in order
+/// (waits, clicks, key taps, screenshots, a measurement, a camera sweep, a drive of the camera, quitting). A seed and a
+/// fixed frame step make a run repeat itself exactly.
 /// </summary>
 internal sealed record DesktopArguments(
     string? DataFolder, string SceneSet, string? FirstScene, int? MissionLevel, int Width, int Height, bool VSync, RenderTuning Tuning,
-    int? Seed, float? FrameStep, IReadOnlyList<ScriptStep> Script)
+    int? Seed, float? FrameStep, IReadOnlyList<ScriptStep> Script, string? Autoplay = null)
 {
     public const string Usage =
         "usage: IronPrecinct [--data DIR] [--scenes game|checks] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
-        "                    [--seed N] [--frame-step S]\n" +
+        "                    [--seed N] [--frame-step S] [--autoplay [novice]]\n" +
         "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
@@ -31,6 +32,7 @@ internal sealed record DesktopArguments(
         int? seed = null;
         float? frameStep = null;
         var script = new List<ScriptStep>();
+        string? autoplay = null;
         for (var i = 0; i < args.Length; i++)
         {
             var option = args[i];
@@ -43,6 +45,11 @@ internal sealed record DesktopArguments(
                     case "--scenes": sceneSet = Value(); break;
                     case "--scene": scene = Value(); break;
                     case "--level": level = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                    case "--autoplay":
+                        autoplay = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "novice";
+                        if (autoplay != "novice")
+                            return (null, $"Unknown player '{autoplay}' for --autoplay: the one player is novice.");
+                        break;
                     case "--size": (width, height) = ParseSize(Value()); break;
                     case "--no-vsync": vsync = false; break;
                     case "--no-merge": tuning = tuning with { MergeStatic = false }; break;
@@ -70,7 +77,7 @@ internal sealed record DesktopArguments(
                 return (null, $"Bad value for {option}: {error.Message}");
             }
         }
-        return (new DesktopArguments(data, sceneSet, scene, level, width, height, vsync, tuning, seed, frameStep, script), null);
+        return (new DesktopArguments(data, sceneSet, scene, level, width, height, vsync, tuning, seed, frameStep, script, autoplay), null);
     }
 
     private static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);

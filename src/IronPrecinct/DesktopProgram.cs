@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using IronPrecinct.Desktop.Checks;
 using IronPrecinct.Game.Scenes;
+using IronPrecinct.Novice;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Desktop;
@@ -19,6 +20,11 @@ internal static class DesktopProgram
         if (arguments.MissionLevel is { } level && (level < 0 || level >= MissionStart.LevelCount || arguments.SceneSet != "game"))
         {
             Console.Error.WriteLine($"--level picks a mission level of the game, 0 to {MissionStart.LevelCount - 1}.");
+            return 2;
+        }
+        if (arguments.Autoplay is not null && arguments.SceneSet != "game")
+        {
+            Console.Error.WriteLine("--autoplay plays the game's missions: it needs the game scene list.");
             return 2;
         }
         var options = OptionsFor(arguments);
@@ -47,8 +53,14 @@ internal static class DesktopProgram
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder(host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder(host));
         var script = new ScriptRunner(host, arguments.Script);
-        host.BeforeFrame = script.BeforeFrame;
-        host.Run(arguments.FirstScene);
+        // The novice plays whatever mission is running; with no first scene named it starts in the city's.
+        var novice = arguments.Autoplay is null ? null : new NovicePlayer(host, arguments.Seed ?? 1);
+        host.BeforeFrame = () =>
+        {
+            script.BeforeFrame();
+            novice?.BeforeFrame();
+        };
+        host.Run(arguments.FirstScene ?? (novice is null ? null : GamePlayScene.Name));
         return script.ExitStatus;
     }
 

@@ -35,6 +35,26 @@ public sealed class DesktopArgumentsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--autoplay" }, "novice")]
+    [InlineData(new[] { "--autoplay", "novice", "--level", "2" }, "novice")]
+    [InlineData(new[] { "--autoplay", "--quit" }, "novice")]
+    [InlineData(new[] { "--level", "2" }, null)]
+    public void Autoplay_names_the_novice_as_the_player(string[] args, string? player)
+    {
+        var (arguments, error) = DesktopArguments.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(player, arguments!.Autoplay);
+    }
+
+    [Fact]
+    public void Autoplay_refuses_a_player_it_does_not_have()
+    {
+        var (arguments, error) = DesktopArguments.Parse(["--autoplay", "expert"]);
+        Assert.Null(arguments);
+        Assert.Contains("novice", error);
+    }
+
+    [Theory]
     [InlineData("--size", "12x12", "at least 64")]
     [InlineData("--size", "wide", "WIDTHxHEIGHT")]
     [InlineData("--wait-seconds", "soon", "--wait-seconds")]

@@ -14,7 +14,7 @@ public sealed class TestGame : IDisposable
 
     private readonly bool ownsFolder;
 
-    public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f, IReadOnlyList<SceneDefinition>? scenes = null, string? resourcesFolder = null, IStoreFileSystem? files = null)
+    public TestGame(string? writableFolder = null, string? shippedFolder = null, float frameStep = 1f / 60f, IReadOnlyList<SceneDefinition>? scenes = null, string? resourcesFolder = null, IStoreFileSystem? files = null, int randomSeed = 7)
     {
         ownsFolder = writableFolder is null;
         WritableFolder = writableFolder ?? Directory.CreateTempSubdirectory("ironprecinct-test-").FullName;
@@ -26,7 +26,7 @@ public sealed class TestGame : IDisposable
                 ShippedFolder = shippedFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "data"),
                 ResourcesFolder = resourcesFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "resources"),
                 LogToConsole = false,
-                RandomSeed = 7,
+                RandomSeed = randomSeed,
                 Setup = GameScenes.Setup,
                 Files = files ?? DiskFileSystem.Instance,
             },

@@ -2,9 +2,9 @@ using IronPrecinct.Platform;
 using IronPrecinct.TestDriver;
 
 // Runs scenes headless and unthrottled in a real process, so tests can start it and kill it.
-//   IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS] [--script save-loop|returning]
+//   IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS] [--script save-loop|returning] [--novice LEVEL --seed N]
 //   IronPrecinct.TestDriver --write-lines PATH --name NAME --count N   (appends N numbered lines to a line file)
-const string Usage = "usage: IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS] [--script save-loop|returning]";
+const string Usage = "usage: IronPrecinct.TestDriver --data DIR [--scenes game|prefs-loop] [--scene NAME] [--frames N] [--step SECONDS] [--script save-loop|returning] [--novice LEVEL --seed N]";
 if (args is ["--write-lines", var linesPath, "--name", var writerName, "--count", var countText])
     return LineWriterRun.Run(linesPath, writerName, int.Parse(countText, System.Globalization.CultureInfo.InvariantCulture));
 
@@ -14,6 +14,9 @@ if (arguments is null)
     Console.Error.WriteLine(Usage);
     return 2;
 }
+
+if (arguments.NoviceLevel is { } level)
+    return NoviceMission.Run(arguments, level, Console.Out);
 
 var scenes = DriverScenes.For(arguments.SceneSet);
 if (scenes is null)

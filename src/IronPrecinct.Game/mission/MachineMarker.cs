@@ -4,7 +4,10 @@ using IronPrecinct.Platform.Combat;
 
 namespace IronPrecinct.Game.Mission;
 
-/// <summary>Marks a machine on the player's screen while its target stands within its firing distance: over it when in view, at the edge otherwise.</summary>
+/// <summary>
+/// Marks a machine on the player's screen while its target stands within its firing distance,
+/// and while a volley of its is charging or in flight: over it when in view, at the edge otherwise.
+/// </summary>
 public sealed class MachineMarker : Behaviour
 {
     public MechEnemyAi? machine;
@@ -14,8 +17,18 @@ public sealed class MachineMarker : Behaviour
 
     protected override void Update()
     {
-        if (!machine.Exists() || !machine.TargetInFiringRange || ScreenMarkers.Current is not { } markers)
+        if (!machine.Exists() || ScreenMarkers.Current is not { } markers || !(machine.TargetInFiringRange || machine.isShooting || ShellInFlight()))
             return;
-        markers.Mark(machine.transform.position + new Vector3(0f, height, 0f));
+        markers.Mark(machine.transform.position + new Vector3(0f, height, 0f), machine.gameObject);
+    }
+
+    private bool ShellInFlight()
+    {
+        foreach (var shell in FindObjectsOfType<MechProjectile>())
+        {
+            if (shell.shooter == machine!.transform)
+                return true;
+        }
+        return false;
     }
 }

@@ -5,15 +5,22 @@ using IronPrecinct.Platform.Combat;
 namespace IronPrecinct.Game.Mission;
 
 /// <summary>
-/// Sets the mission to its level (the profile's <c>levelNo</c>): how fast the level's zombies run,
-/// how hard and how often they strike, and which enemy machines take part. The arrays are
+/// Sets the mission to its level (the profile's <c>levelNo</c>): how much the level's zombies take, how fast they run,
+/// how hard and how often they strike, how quickly they drift towards the player, how far they hear shots, and which enemy machines take part. The arrays are
 /// indexed by level number; a level past their end takes their last entry.
 /// </summary>
 public sealed class MissionDifficulty : Behaviour
 {
+    public float[] zombieHitPoints = [];
     public float[] zombieRunSpeeds = [];
     public float[] zombieDamages = [];
     public float[] zombieCooldowns = [];
+
+    /// <summary>How far away a zombie hears the player's shots and comes.</summary>
+    public float[] zombieHearing = [];
+
+    /// <summary>How far a roaming zombie's haunt shifts towards the player with each stroll.</summary>
+    public float[] zombieRoams = [];
 
     /// <summary>The machines the levels may hold, each with the first level it takes part in.</summary>
     public GameObject[] machines = [];
@@ -41,9 +48,16 @@ public sealed class MissionDifficulty : Behaviour
         zombiesSet = true;
         foreach (var zombie in FindObjectsOfType<ZombieAI>())
         {
+            if (zombie.GetComponent<KitCharacter>() is { } body)
+            {
+                body.maxHitPoints = Entry(zombieHitPoints, body.maxHitPoints);
+                body.hitPoints = body.maxHitPoints;
+            }
             zombie.runSpeed = Entry(zombieRunSpeeds, zombie.runSpeed);
             zombie.attackDamage = Entry(zombieDamages, zombie.attackDamage);
             zombie.attackCooldown = Entry(zombieCooldowns, zombie.attackCooldown);
+            zombie.roamTowardsPlayer = Entry(zombieRoams, zombie.roamTowardsPlayer);
+            zombie.hearingRange = Entry(zombieHearing, zombie.hearingRange);
         }
     }
 

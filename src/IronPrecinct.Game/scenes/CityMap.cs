@@ -36,8 +36,8 @@ internal static class CityMap
     /// <summary>Eight crossings and street ends around the map: none in open view of the start short of the fog's end, none behind it.</summary>
     public static readonly Vector3[] SpawnPlaces =
     [
-        new(-88f, 0f, 88f), new(-44f, 0f, 88f), new(88f, 0f, 88f), new(-88f, 0f, 0f),
-        new(88f, 0f, 0f), new(-44f, 0f, 44f), new(44f, 0f, 44f), new(88f, 0f, -88f),
+        new(-44f, 0f, -44f), new(44f, 0f, -44f), new(-44f, 0f, 0f), new(44f, 0f, 0f),
+        new(-44f, 0f, 44f), new(44f, 0f, 44f), new(-88f, 0f, 88f), new(88f, 0f, 0f),
     ];
 
     public static float BlockCentre(int index) => (index - ((Blocks - 1) * 0.5f)) * Pitch;

@@ -64,6 +64,7 @@ internal static class MissionDialogs
         var failedResults = failedBox.gameObject.AddComponent<LevelCompleteUI>();
         failedResults.kills = Label(failedBox, "KillsResult", "", 24, new Vector2(0f, -20f), new Vector2(580f, 36f));
         failedResults.total = Label(failedBox, "TotalResult", "", 24, new Vector2(0f, 20f), new Vector2(580f, 36f));
+        failedBox.gameObject.AddComponent<FailureReport>().causeLabel = Label(failedBox, "FailureCause", "", 20, new Vector2(0f, 64f), new Vector2(580f, 50f));
         Button(failedBox, "FailedRestartButton", "Try Again", new Vector2(-140f, 120f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
         Button(failedBox, "FailedMenuButton", "Main Menu", new Vector2(140f, 120f), DangerColour, dialogs, nameof(UIManager.MainMenu));
         // A last kill after the player's fall opens the completed dialog, which must lie over the failed one.

@@ -51,9 +51,12 @@ internal static class MissionScene
         mission.VisibleBodyMaterial = visibleBody;
         mission.HiddenBodyMaterial = hiddenBody;
         var difficulty = mission.gameObject.AddComponent<MissionDifficulty>();
+        difficulty.zombieHitPoints = [.. DifficultyCurve.ZombieHitPoints];
         difficulty.zombieRunSpeeds = [.. DifficultyCurve.ZombieRunSpeeds];
         difficulty.zombieDamages = [.. DifficultyCurve.ZombieDamages];
         difficulty.zombieCooldowns = [.. DifficultyCurve.ZombieCooldowns];
+        difficulty.zombieRoams = [.. DifficultyCurve.ZombieRoams];
+        difficulty.zombieHearing = [.. DifficultyCurve.ZombieHearing];
         mission.gameObject.AddComponent<MissionPay>();
         mission.gameObject.AddComponent<SceneStartEvent>().onStart.Bind(mission, nameof(GameplayManager.SoldierBodyTexture));
 

@@ -30,6 +30,8 @@ public sealed class PlayerVitals : Behaviour, IDamageable
     private readonly List<Hurt> recentHurts = [];
     private AudioSource? voice;
     private float lastHurtAt = float.NegativeInfinity;
+    private float bornAt;
+    private float diedAt = float.NaN;
 
     /// <summary>The player of the running scene, if any.</summary>
     public static PlayerVitals? Current => Registered.Value.Exists() && Registered.Value.isActiveAndEnabled ? Registered.Value : null;
@@ -38,6 +40,9 @@ public sealed class PlayerVitals : Behaviour, IDamageable
 
     /// <summary>The blow that hurt last (the one that killed, once dead).</summary>
     public DamageInfo lastDamage { get; private set; }
+
+    /// <summary>Game seconds from the player's making to now, or to the death.</summary>
+    public float secondsAlive => (float.IsNaN(diedAt) ? Time.time : diedAt) - bornAt;
 
     /// <summary>When the last blow landed, in game time.</summary>
     public float lastHurtTime => lastHurtAt;
@@ -88,7 +93,11 @@ public sealed class PlayerVitals : Behaviour, IDamageable
         recentHurts.Add(new Hurt(damage, Time.time, origin));
     }
 
-    protected override void Awake() => voice = GetComponent<AudioSource>();
+    protected override void Awake()
+    {
+        voice = GetComponent<AudioSource>();
+        bornAt = Time.time;
+    }
 
     protected override void OnEnable() => Registered.Value = this;
 
@@ -100,6 +109,7 @@ public sealed class PlayerVitals : Behaviour, IDamageable
 
     private void Die()
     {
+        diedAt = Time.time;
         voice?.PlayOneShot(deathSound);
         onDie.Invoke();
         StartCoroutine(DeathFade());

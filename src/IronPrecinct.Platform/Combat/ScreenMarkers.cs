@@ -23,7 +23,7 @@ public sealed class ScreenMarkers : Behaviour
     public Color chaseColour = new(1f, 0.55f, 0.1f);
     public Color dangerColour = new(1f, 0.9f, 0.15f);
 
-    private readonly List<(Vector3 Point, MarkerKind Kind)> requests = [];
+    private readonly List<(Vector3 Point, MarkerKind Kind, GameObject? Subject)> requests = [];
     private readonly List<ShownMarker> shownNow = [];
     private readonly List<(Image Image, RectTransform Rect)> pool = [];
 
@@ -33,7 +33,7 @@ public sealed class ScreenMarkers : Behaviour
     public IReadOnlyList<ShownMarker> shown => shownNow;
 
     /// <summary>Shows a marker for <paramref name="point"/> this frame (call it every frame the danger lasts).</summary>
-    public void Mark(Vector3 point, MarkerKind kind = MarkerKind.Danger) => requests.Add((point, kind));
+    public void Mark(Vector3 point, GameObject? subject, MarkerKind kind = MarkerKind.Danger) => requests.Add((point, kind, subject));
 
     protected override void OnEnable() => Registered.Value = this;
 
@@ -58,7 +58,7 @@ public sealed class ScreenMarkers : Behaviour
         foreach (var hurt in target.hurts)
         {
             if (Time.time - hurt.time <= PlayerVitals.HurtMemorySeconds)
-                shownNow.Add(new ShownMarker(MarkerKind.Hurt, hurt.origin, EdgePosition(camera, hurt.origin), true));
+                shownNow.Add(new ShownMarker(MarkerKind.Hurt, hurt.origin, EdgePosition(camera, hurt.origin), true, hurt.damage.source));
         }
         var centre = target.transform.position;
         foreach (var zombie in FindObjectsOfType<ZombieAI>())
@@ -67,13 +67,13 @@ public sealed class ScreenMarkers : Behaviour
                 continue;
             var chest = zombie.transform.position + new Vector3(0f, 1.2f, 0f);
             if (Vector3.Distance(zombie.transform.position, centre) <= ChaseDistance && !OnScreen(camera, chest, out _))
-                shownNow.Add(new ShownMarker(MarkerKind.Chase, chest, EdgePosition(camera, chest), true));
+                shownNow.Add(new ShownMarker(MarkerKind.Chase, chest, EdgePosition(camera, chest), true, zombie.gameObject));
         }
-        foreach (var (point, kind) in requests)
+        foreach (var (point, kind, subject) in requests)
         {
             shownNow.Add(OnScreen(camera, point, out var over)
-                ? new ShownMarker(kind, point, over - new Vector2(0f, MarkerSize * 0.8f), false)
-                : new ShownMarker(kind, point, EdgePosition(camera, point), true));
+                ? new ShownMarker(kind, point, over - new Vector2(0f, MarkerSize * 0.8f), false, subject)
+                : new ShownMarker(kind, point, EdgePosition(camera, point), true, subject));
         }
     }
 

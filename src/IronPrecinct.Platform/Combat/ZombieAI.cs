@@ -26,6 +26,9 @@ public sealed class ZombieAI : Behaviour
     public float attackReach = 1.7f;
     public float attackDamage = 12f;
     public float attackCooldown = 1.4f;
+
+    /// <summary>After play was held (a dialog, an ad), how long before a zombie may strike again: the player gets to look first.</summary>
+    public float resumeGrace = 0.8f;
     public float vanishSeconds = 5f;
 
     /// <summary>How long a hit staggers the zombie, and how far it throws it back.</summary>
@@ -45,6 +48,7 @@ public sealed class ZombieAI : Behaviour
     private float nextWanderAt;
     private float nextGroanAt;
     private float lastStrikeAt = float.NegativeInfinity;
+    private float heldUntil = float.NegativeInfinity;
     private float diedAt;
     private float flinchUntil = float.NegativeInfinity;
     private Vector3 push;
@@ -96,6 +100,8 @@ public sealed class ZombieAI : Behaviour
             Sink();
             return;
         }
+        if (CombatKit.PlayBlocked)
+            heldUntil = Time.time + resumeGrace;
         if (Time.time < flinchUntil)
         {
             Stagger();
@@ -207,8 +213,8 @@ public sealed class ZombieAI : Behaviour
             state = ZombieState.Attack;
             agent.isStopped = true;
             FaceTowards(offset);
-            // No blows while the player cannot fight back (a dialog or a full-screen ad holds play).
-            if (Time.time - lastStrikeAt >= attackCooldown && !CombatKit.PlayBlocked)
+            // No blows while the player cannot fight back (a dialog or a full-screen ad holds play), nor just after.
+            if (Time.time - lastStrikeAt >= attackCooldown && Time.time >= heldUntil)
                 Strike(player, offset);
             return;
         }

@@ -25,4 +25,18 @@ public static class NavMesh
 
     /// <summary>True when a straight walk between the points stays on walkable ground.</summary>
     public static bool IsClearLine(Vector3 from, Vector3 to) => NavigationSystem.Current.Grid?.ClearLine(from, to) ?? true;
+
+    /// <summary>The turning points of a walkable path to <paramref name="to"/>, or false (and none) when there is no way.</summary>
+    public static bool CalculatePath(Vector3 from, Vector3 to, out Vector3[] corners)
+    {
+        if (NavigationSystem.Current.Grid is not { } grid)
+        {
+            corners = [to];
+            return true;
+        }
+        var found = new List<Vector3>();
+        var reached = grid.FindPath(from, to, found);
+        corners = [.. found];
+        return reached;
+    }
 }

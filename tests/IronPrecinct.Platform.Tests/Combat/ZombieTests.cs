@@ -62,8 +62,11 @@ public sealed class ZombieTests
         arena.Host.RunSeconds(3f);
         Assert.Equal(0, mind.strikes);
 
+        // Play resumed: the player gets a moment to look before the first blow.
         arena.Hooks.blocked = false;
-        arena.Host.RunSeconds(0.2f);
+        arena.Host.RunSeconds(mind.resumeGrace - 0.1f);
+        Assert.Equal(0, mind.strikes);
+        arena.Host.RunSeconds(0.3f);
         Assert.Equal(1, mind.strikes);
     }
 
