@@ -8,7 +8,10 @@ public static class KitHud
     public const int HudSortingOrder = 10;
     public const int FadeSortingOrder = 50;
 
-    private static readonly UiBuilder Ui = new(new UiStyle { LabelFontStyle = FontStyle.Bold, LabelShadow = true });
+    /// <summary>The HUD's look: bold white labels with a shadow, readable over any street.</summary>
+    public static UiStyle Style { get; } = new() { LabelFontStyle = FontStyle.Bold, LabelShadow = true };
+
+    internal static UiBuilder Ui { get; } = new(Style);
 
     public static CombatHud Build(GameObject player)
     {

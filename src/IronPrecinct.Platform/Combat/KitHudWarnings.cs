@@ -43,44 +43,20 @@ public static class KitHudWarnings
         feedback.killSound = KitSounds.Load("kill_marker");
     }
 
-    private static GameObject Layer(Transform parent, string name)
-    {
-        var layer = new GameObject(name);
-        layer.transform.SetParent(parent, false);
-        layer.AddComponent<RectTransform>().Stretch();
-        return layer;
-    }
+    private static GameObject Layer(Transform parent, string name) => KitHud.Ui.Node(parent, name, UiSpot.Fill);
 
     private static Image Edge(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
     {
-        var edge = new GameObject(name);
-        edge.transform.SetParent(parent, false);
-        var rect = edge.AddComponent<RectTransform>();
-        rect.anchorMin = anchorMin;
-        rect.anchorMax = anchorMax;
-        rect.pivot = pivot;
         var across = anchorMin.X == anchorMax.X;
-        rect.sizeDelta = across ? new Vector2(EdgeThickness, 0f) : new Vector2(0f, EdgeThickness);
-        var image = edge.AddComponent<Image>();
-        image.color = new Color(0.9f, 0.02f, 0.02f, 0f);
-        image.raycastTarget = false;
-        return image;
+        var size = across ? new Vector2(EdgeThickness, 0f) : new Vector2(0f, EdgeThickness);
+        return KitHud.Ui.Image(parent, name, new Color(0.9f, 0.02f, 0.02f, 0f), takesPointer: false).Place(new UiSpot(anchorMin, anchorMax, pivot, Vector2.Zero, size));
     }
 
     private static Image Mark(Transform parent, string name, float size, Color colour)
     {
-        var mark = new GameObject(name);
-        mark.transform.SetParent(parent, false);
-        var rect = mark.AddComponent<RectTransform>();
-        rect.anchorMin = new Vector2(0.5f, 0.5f);
-        rect.anchorMax = new Vector2(0.5f, 0.5f);
-        rect.pivot = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = new Vector2(size);
-        var image = mark.AddComponent<Image>();
+        var image = KitHud.Ui.Image(parent, name, colour, takesPointer: false).Place(UiSpot.Center(0f, 0f, size, size));
         image.sprite = MarkerPictures.Cross;
-        image.color = colour;
-        image.raycastTarget = false;
-        mark.SetActive(false);
+        image.gameObject.SetActive(false);
         return image;
     }
 }
