@@ -91,9 +91,10 @@ public sealed class GaragePanelHandlerCars : GaragePanelHandler<CarModelControll
     {
         if (currentBikeModel is null || currentBikeModel.getIfBought())
             return;
+        // Short of coins: the lock says how many are missing, and a tap offers the shop, which closes back here.
         if (GarageData.State.getCurrentCoins() < currentBikeModel.getPrice())
         {
-            Debug.Log($"Unlock presentation not offered for {currentBikeModel.carModel.carKey}: the balance does not cover its price.");
+            Router.openPanel(PanelType.shopPanel);
             return;
         }
         Router.setBikeActive(-1, PanelState.car);

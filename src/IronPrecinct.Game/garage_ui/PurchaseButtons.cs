@@ -22,5 +22,6 @@ internal static class PurchaseButtons
         var amount = cost();
         price.text = GarageData.Decimal(amount) + "\n BUY";
         buy.GetComponent<PriceBuyButton>()?.Show(amount);
+        locked.GetComponent<PriceBuyButton>()?.Show(amount);
     }
 }

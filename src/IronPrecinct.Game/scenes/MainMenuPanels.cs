@@ -54,7 +54,10 @@ internal static class MainMenuPanels
         var garage = panel.AddComponent<GaragePanelHandlerCars>();
         Arrows(panel.transform, "Garage", garage, nameof(GaragePanelHandlerCars.navigationButotnClicked));
         MenuButton(panel.transform, "GarageMenuButton", router);
-        var lockImage = MenuUi.Button("GarageLockImage", panel.transform, UiSpot.Bottom(170f, 124f, 300f, 50f), "LOCKED - TAP TO UNLOCK", MenuUi.Gold, TextStyles.ButtonStyleB);
+        var lockImage = MenuUi.Button("GarageLockImage", panel.transform, UiSpot.Bottom(170f, 124f, 300f, 50f), "", MenuUi.Gold);
+        // The lock reads "Buy 600" or "Need 200 more": the price to unlock, or the coins still missing.
+        lockImage.gameObject.AddComponent<PriceBuyButton>().caption =
+            MenuUi.Label("GarageLockImageLabel", lockImage.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
         lockImage.onClick.Bind(garage, nameof(GaragePanelHandlerCars.lockedImagePressed));
         garage.lockedImage = lockImage.gameObject;
 

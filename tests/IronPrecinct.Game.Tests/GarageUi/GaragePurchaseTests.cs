@@ -205,17 +205,22 @@ public sealed class GaragePurchaseTests
     }
 
     [Fact]
-    public void The_unlock_presentation_is_not_offered_beyond_the_balance_and_Back_changes_nothing()
+    public void Beyond_the_balance_the_lock_tells_the_coins_missing_and_offers_the_shop_and_Back_changes_nothing()
     {
         using var menu = new GarageMenu();
         menu.Click("GarageButton");
         menu.Click("GarageNextArrow");
+        Assert.Equal("Buy 600", menu.Label("GarageLockImageLabel"));
         menu.Click("GarageNextArrow");
+        Assert.Equal("Need 500 more", menu.Label("GarageLockImageLabel"));
 
         menu.Click("GarageLockImage");
         Assert.False(menu.IsShown("UnlockWindow"));
+        Assert.True(menu.IsShown("ShopPanel"));
+        menu.Click("NoThanksButton");
+        Assert.Equal("Car Garage", GarageMenu.Title);
 
-        menu.Click("GaragePrevArrow");
+        menu.Click("GarageNextArrow");
         menu.Click("GarageLockImage");
         menu.Click("UnlockBackButton");
 
