@@ -19,10 +19,10 @@ public static class VehicleStats
     private static readonly RobotSpecs StarterRobot = new() { energy = 40f, ammo = 40f, fireRate = 40f, speed = 40f };
 
     /// <summary>The one place the mission reads a car's figures: the controller's effective values, bought upgrades included.</summary>
-    public static CarSpecs Effective(CarModelController car) => car.getCarSpecsStruct();
+    public static CarSpecs Effective(CarModelController car) => car.getEffectiveSpecs();
 
     /// <summary>The one place the mission reads a robot's figures: the controller's effective values, bought upgrades included.</summary>
-    public static RobotSpecs Effective(RobotModelController robot) => robot.getCarSpecsStruct();
+    public static RobotSpecs Effective(RobotModelController robot) => robot.getEffectiveSpecs();
 
     /// <summary>The equipped car: its key, its catalogue position and its figures.</summary>
     public static (string Key, int Position, CarSpecs Specs) EquippedCar()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Game.Data;
 using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
@@ -41,6 +42,19 @@ public sealed class CarTests
         var patrol = TopSpeedOver(null, 5f);
         var hover = TopSpeedOver("vehicle_5", 5f);
         Assert.True(hover >= patrol * 1.5f, $"hover {hover:0.0} m/s, patrol {patrol:0.0} m/s");
+    }
+
+    [Fact]
+    public void A_bought_engine_upgrade_makes_the_same_car_faster_over_the_same_stretch()
+    {
+        var plain = TopSpeedOver(null, 5f);
+        var tuned = TopSpeedOver(null, 5f, state =>
+        {
+            var car = GameHost.Current.Services.Get<CarFactory>().getCarModelControllerForKey("vehicle_0")!;
+            state.addToCoins(5000);
+            Assert.True(car.buyUpgrade(car.Upgrades.First(u => u.upgradeKey == "engine")));
+        });
+        Assert.True(tuned > plain + 1f, $"tuned {tuned:0.0} m/s, plain {plain:0.0} m/s");
     }
 
     [Fact]
@@ -134,9 +148,9 @@ public sealed class CarTests
         Assert.Equal(CarHandling.From(new CarSpecs { speed = 100f, grip = 50f, acceleration = 35f }).TopSpeed, wild.Car.handling.TopSpeed);
     }
 
-    private static float TopSpeedOver(string? car, float seconds)
+    private static float TopSpeedOver(string? car, float seconds, Action<GameStateController>? before = null)
     {
-        using var mission = new FormsMission(equippedCar: car);
+        using var mission = new FormsMission(equippedCar: car, before: before);
         mission.DismissObjective();
         mission.Become(PlayerForm.Car);
         mission.Host.Input.PressKey(KeyCode.W);
