@@ -17,7 +17,7 @@ public sealed class CarDriver : Behaviour
     public const float HalfLength = 2.25f;
     public const float BumperHeight = 0.7f;
     public const float DriftSlip = 2.5f;
-    public const float CrashSpeed = 4f;
+    public const float CrashSpeed = 7f;
 
     private const float Gravity = 20f;
     private const float BrakeDeceleration = 22f;
@@ -193,7 +193,7 @@ public sealed class CarDriver : Behaviour
         if (repeat || impact < CrashSpeed)
             return;
         Damage.Deal(hit.collider, impact * 8f, hit.point, direction, gameObject);
-        health?.ApplyDamage(new DamageInfo((impact - CrashSpeed) * 2.5f, hit.point, -direction, hit.collider.gameObject));
+        health?.ApplyDamage(new DamageInfo((impact - CrashSpeed) * 2f, hit.point, -direction, hit.collider.gameObject));
         engine?.PlayOneShot(crashSound, Math.Clamp(impact / 20f, 0.3f, 1f));
     }
 

@@ -17,6 +17,9 @@ public sealed class ChaseCamera : Behaviour
 
     /// <summary>How far ahead of the target the view looks: a gunner's view looks down the street, a driver's at the car.</summary>
     public float lookAhead;
+
+    /// <summary>Degrees the view tilts down from its look-ahead point: a gunner aims low with it.</summary>
+    public float lookPitch;
     public float ease = 8f;
 
     /// <summary>Puts the camera at its place behind the target at once, as when a machine comes out.</summary>
@@ -49,8 +52,11 @@ public sealed class ChaseCamera : Behaviour
         return wanted;
     }
 
-    private void Aim(Transform followed) =>
-        transform.LookAt(followed.position + new Vector3(0f, lookHeight, 0f) + (Flat(followed.forward) * lookAhead));
+    private void Aim(Transform followed)
+    {
+        var drop = MathF.Tan(lookPitch * Mathf.Deg2Rad) * (lookAhead + distance);
+        transform.LookAt(followed.position + new Vector3(0f, lookHeight - drop, 0f) + (Flat(followed.forward) * lookAhead));
+    }
 
     private static Vector3 Flat(Vector3 direction)
     {

@@ -22,6 +22,9 @@ public sealed class FlyerPilot : Behaviour
     public GameObject? shell;
     public Transform? muzzle;
     public Transform? model;
+    public ChaseCamera? view;
+    public float lowestAim = -10f;
+    public float highestAim = 35f;
     public AudioSource? voice;
     public AudioClip? fireSound;
     public SceneEvent onLanded = new();
@@ -62,6 +65,7 @@ public sealed class FlyerPilot : Behaviour
         var mouse = (Input.mouseDelta.X * lookSensitivity) + (Input.GetGamepadAxis(GamepadAxis.RightX) * handling.TurnRate * step);
         yaw = Mathf.Repeat(yaw + (turn * handling.TurnRate * step) + (mouse * GameHost.Current.Input.lookSensitivity), 360f);
         transform.rotation = Mathf.Euler(0f, yaw, 0f);
+        RobotPilot.Tilt(view, Input.mouseDelta.Y, lowestAim, highestAim, lookSensitivity);
         var throttle = Math.Clamp(Input.GetAxis("Vertical") + Input.GetGamepadAxis(GamepadAxis.LeftY), -1f, 1f);
         forwardSpeed = Mathf.MoveTowards(forwardSpeed, handling.CruiseSpeed * Math.Clamp(throttle, -0.3f, 1f), handling.CruiseSpeed * step);
         var climb = (Input.GetKey(KeyCode.Space) || Input.GetGamepadButton(GamepadButton.South) ? 1f : 0f)

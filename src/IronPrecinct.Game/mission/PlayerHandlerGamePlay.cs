@@ -75,14 +75,18 @@ public sealed class PlayerHandlerGamePlay : Behaviour
     /// <summary>Seconds until a wrecked machine can be called again; 0 when it is ready.</summary>
     public float RecallLeft(PlayerForm which) => MathF.Max(0f, readyAt[(int)which] - Time.time);
 
+    /// <summary>The next step of the Y cycle; a wrecked machine is passed over until it is back.</summary>
     public void Transform()
     {
         switch (form)
         {
+            case PlayerForm.OnFoot when RecallLeft(PlayerForm.Car) > 0f && RecallLeft(PlayerForm.Robot) <= 0f:
+                TransformToRobot();
+                break;
             case PlayerForm.OnFoot:
                 TransformToBike();
                 break;
-            case PlayerForm.Car:
+            case PlayerForm.Car when RecallLeft(PlayerForm.Robot) <= 0f:
                 TransformToRobot();
                 break;
             default:
@@ -330,6 +334,7 @@ public sealed class PlayerHandlerGamePlay : Behaviour
         chaseCamera.height = height;
         chaseCamera.lookHeight = lookHeight;
         chaseCamera.lookAhead = lookAhead;
+        chaseCamera.lookPitch = to == PlayerForm.Robot ? 6f : to == PlayerForm.Flyer ? 12f : 0f;
         chaseCamera.gameObject.SetActive(true);
         if (snap)
             chaseCamera.Snap();

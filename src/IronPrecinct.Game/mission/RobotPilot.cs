@@ -30,6 +30,9 @@ public sealed class RobotPilot : Behaviour
     public ParticleBurst? muzzleFlash;
     public ParticleBurst? stompBurst;
     public Animation? stride;
+    public ChaseCamera? view;
+    public float lowestAim = -10f;
+    public float highestAim = 35f;
     public AudioSource? voice;
     public AudioClip? fireSound;
     public AudioClip? stompSound;
@@ -95,6 +98,19 @@ public sealed class RobotPilot : Behaviour
         var degrees = ((Input.mouseDelta.X * lookSensitivity) + (Input.GetGamepadAxis(GamepadAxis.RightX) * stickTurnSpeed * Time.deltaTime)) * state.lookSensitivity;
         yaw = Mathf.Repeat(yaw + degrees, 360f);
         transform.rotation = Mathf.Euler(0f, yaw, 0f);
+        Tilt(view, Input.mouseDelta.Y, lowestAim, highestAim, lookSensitivity);
+    }
+
+    /// <summary>The pointer's up and down tilts the view, and with it the aim, within its limits.</summary>
+    internal static void Tilt(ChaseCamera? view, float pointerY, float lowest, float highest, float sensitivity)
+    {
+        if (view is null)
+            return;
+        var state = GameHost.Current.Input;
+        var tilt = ((pointerY * sensitivity) - (Input.GetGamepadAxis(GamepadAxis.RightY) * 90f * Time.deltaTime)) * state.lookSensitivity;
+        if (state.invertLook)
+            tilt = -tilt;
+        view.lookPitch = Math.Clamp(view.lookPitch + tilt, lowest, highest);
     }
 
     private void Stride(float step)

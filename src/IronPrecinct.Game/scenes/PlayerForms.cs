@@ -40,7 +40,9 @@ internal static class PlayerForms
         forms.transformEffect = Effect(player);
         forms.wreckEffect = Resources.Load<GameObject>(CityLifeTemplates.Explosion);
         forms.chaseCamera = ChaseView(player, map);
-        forms.flyerPilot!.onLanded.Bind(forms, nameof(PlayerHandlerGamePlay.Landed));
+        forms.robotPilot!.view = forms.chaseCamera;
+        forms.flyerPilot!.view = forms.chaseCamera;
+        forms.flyerPilot.onLanded.Bind(forms, nameof(PlayerHandlerGamePlay.Landed));
 
         CityStunts.Build(watch, hud);
         PlayerFormsHud.Build(hud, forms, names, robotName, flyerName);

@@ -102,11 +102,13 @@ public sealed class CarTests
         Assert.Equal(PlayerForm.OnFoot, mission.Forms.form);
         Assert.Equal(100f, mission.Vitals.hitPoints);
         Assert.True(mission.Player.transform.Find("Head")!.gameObject.activeSelf);
-        Assert.Equal(2, mission.LogCount("Player form: "));
-        mission.Press(KeyCode.Y);
-        Assert.Equal(PlayerForm.OnFoot, mission.Forms.form);
+        Assert.Equal(2, mission.LogCount(PlayerHandlerGamePlay.FormLine));
+        mission.Forms.TransformToBike();
         Assert.StartsWith("The car is wrecked: back in ", mission.Forms.refusal, StringComparison.Ordinal);
         Assert.StartsWith("Car back in ", GameObject.Find("Recall")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+        // Y passes over the wrecked car to the robot.
+        mission.Become(PlayerForm.Robot);
+        mission.Become(PlayerForm.OnFoot);
 
         mission.Host.RunSeconds(PlayerHandlerGamePlay.RecallSeconds);
         mission.Become(PlayerForm.Car);
