@@ -22,7 +22,7 @@ public sealed class FormShots
         DesktopRun.RunToEnd(
         [
             "--scene", "GamePlay", "--size", "1280x720", "--seed", "4", "--frame-step", "0.0166667",
-            "--wait-seconds", "3", "--click", "ObjectiveOkButton", "--wait-seconds", "0.5",
+            "--wait-seconds", "4", "--click", "ObjectiveOkButton", "--wait-seconds", "0.5",
             "--screenshot", Shot("OnFoot"),
             "--key", "Y", "--wait-seconds", "1.2", "--screenshot", Shot("Car"),
             "--key", "Y", "--wait-seconds", "1.2", "--screenshot", Shot("Robot"),

@@ -18,7 +18,7 @@ public sealed class ChaseCamera : Behaviour
     /// <summary>How far ahead of the target the view looks: a gunner's view looks down the street, a driver's at the car.</summary>
     public float lookAhead;
 
-    /// <summary>Degrees the view tilts down from its look-ahead point: a gunner aims low with it.</summary>
+    /// <summary>Degrees the view tilts down (negative: up) from its look-ahead point: a gunner aims with it.</summary>
     public float lookPitch;
     public float ease = 8f;
 
@@ -54,8 +54,15 @@ public sealed class ChaseCamera : Behaviour
 
     private void Aim(Transform followed)
     {
-        var drop = MathF.Tan(lookPitch * Mathf.Deg2Rad) * (lookAhead + distance);
-        transform.LookAt(followed.position + new Vector3(0f, lookHeight - drop, 0f) + (Flat(followed.forward) * lookAhead));
+        var direction = followed.position + new Vector3(0f, lookHeight, 0f) + (Flat(followed.forward) * lookAhead) - transform.position;
+        if (direction.LengthSquared() < 1e-6f)
+            return;
+        if (lookPitch != 0f)
+        {
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
+            direction = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(right, lookPitch * Mathf.Deg2Rad));
+        }
+        transform.LookAt(transform.position + direction);
     }
 
     private static Vector3 Flat(Vector3 direction)

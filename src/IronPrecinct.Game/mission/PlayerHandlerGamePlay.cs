@@ -334,7 +334,7 @@ public sealed class PlayerHandlerGamePlay : Behaviour
         chaseCamera.height = height;
         chaseCamera.lookHeight = lookHeight;
         chaseCamera.lookAhead = lookAhead;
-        chaseCamera.lookPitch = to == PlayerForm.Robot ? 6f : to == PlayerForm.Flyer ? 12f : 0f;
+        chaseCamera.lookPitch = to == PlayerForm.Flyer ? 10f : 0f;
         chaseCamera.gameObject.SetActive(true);
         if (snap)
             chaseCamera.Snap();
