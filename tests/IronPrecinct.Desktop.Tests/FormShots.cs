@@ -1,7 +1,7 @@
 namespace IronPrecinct.Desktop.Tests;
 
 /// <summary>
-/// One seeded, fixed-step run of the city mission in a 1280×720 window that takes the player
+/// One seeded, fixed-step run (waits counted in frames) of the city mission in a 1280×720 window that takes the player
 /// through the four forms as a player would (Y to the car, Y to the robot, Y back on foot, F to
 /// the flyer), with a screenshot of each. The shots stay in screenshots/forms beside the tests.
 /// </summary>
@@ -22,12 +22,12 @@ public sealed class FormShots
         DesktopRun.RunToEnd(
         [
             "--scene", "GamePlay", "--size", "1280x720", "--seed", "4", "--frame-step", "0.0166667",
-            "--wait-seconds", "4", "--click", "ObjectiveOkButton", "--wait-seconds", "0.5",
+            "--wait-frames", "240", "--click", "ObjectiveOkButton", "--wait-frames", "30",
             "--screenshot", Shot("OnFoot"),
-            "--key", "Y", "--wait-seconds", "1.2", "--screenshot", Shot("Car"),
-            "--key", "Y", "--wait-seconds", "1.2", "--screenshot", Shot("Robot"),
-            "--key", "Y", "--wait-seconds", "1.2",
-            "--key", "F", "--wait-seconds", "1.5", "--screenshot", Shot("Flyer"),
+            "--key", "Y", "--wait-frames", "72", "--screenshot", Shot("Car"),
+            "--key", "Y", "--wait-frames", "72", "--screenshot", Shot("Robot"),
+            "--key", "Y", "--wait-frames", "72",
+            "--key", "F", "--wait-frames", "90", "--screenshot", Shot("Flyer"),
             "--quit",
         ]);
         return new[] { "OnFoot", "Car", "Robot", "Flyer" }.ToDictionary(form => form, form => Png.Read(Shot(form)));
