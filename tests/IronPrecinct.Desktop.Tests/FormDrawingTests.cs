@@ -4,6 +4,7 @@ namespace IronPrecinct.Desktop.Tests;
 /// The four forms in the city, read back by regions: the machine's colours where the chase
 /// camera puts it (low in the middle of the view), and the HUD's read-outs of the form.
 /// </summary>
+[Collection(WindowSystemCollection.Name)]
 public sealed class FormDrawingTests(FormShots shots) : IClassFixture<FormShots>
 {
     // The chase camera keeps the machine in the middle, below the horizon.
