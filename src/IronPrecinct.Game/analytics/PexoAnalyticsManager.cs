@@ -26,7 +26,7 @@ public sealed class PexoAnalyticsManager : PersistentSingletonComponent<PexoAnal
         base.Awake();
         if (!IsKeptInstance)
             return;
-        writer = new LineFileWriter(Path.Combine(Application.persistentDataPath, FileName));
+        writer = new LineFileWriter(Path.Combine(Application.persistentDataPath, FileName), files: GameHost.Current.Files);
         isAnalyticsReady = true;
     }
 

@@ -1,10 +1,23 @@
 using System.Text.Json;
+using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.ProfileUi;
 
-/// <summary>Writes and reads the profile's stored text.</summary>
+/// <summary>
+/// Writes and reads the profile's stored text. What is read is bounded: a list holds at most
+/// what the game's tables hold, and a text at most <see cref="MaxText"/> characters; the rest
+/// is left out and logged, so a hostile profile can neither freeze a screen nor fill memory.
+/// </summary>
 public static class ProfileJson
 {
+    /// <summary>The mission tables hold ten levels.</summary>
+    public const int MaxLevels = 10;
+
+    /// <summary>More soldiers, guns or characters than any selection screen shows.</summary>
+    public const int MaxEntries = 32;
+
+    public const int MaxText = 300;
+
     private static readonly string[] Lists = ["levelModel", "robotModel", "bikeModel", "characterModel"];
 
     public static string Write(GameData profile)
@@ -31,6 +44,11 @@ public static class ProfileJson
                 problem = MissingPart(document.RootElement);
                 if (problem.Length > 0)
                     return false;
+                if (ProfileBounds.Exceeded(document.RootElement) is { } exceeded)
+                {
+                    Debug.LogWarning("The stored profile is larger than the game can hold (" + exceeded + "); the rest is left out.");
+                    text = ProfileBounds.Trimmed(document.RootElement);
+                }
             }
             var read = JsonSerializer.Deserialize(text, ProfileJsonContext.Default.GameData)!;
             problem = NumberTooLarge(read);
