@@ -7,6 +7,8 @@ namespace IronPrecinct.Game.Scenes;
 /// <summary>The drift and fly read-outs over the player's view, shown by the player's own jumps and sprinting turns.</summary>
 internal static class CityStunts
 {
+    private static readonly UiBuilder Ui = new(new UiStyle { LabelFontStyle = FontStyle.Bold });
+
     public static void Build(PlayerActionWatch watch, GameObject hud)
     {
         // The read-outs sit straight on the HUD and are laid out only while shown.
@@ -27,19 +29,8 @@ internal static class CityStunts
 
     private static Text Readout(Transform parent, string name, Vector2 position, Color color)
     {
-        var obj = new GameObject(name);
-        obj.transform.SetParent(parent, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0f);
-        rect.pivot = new Vector2(0.5f, 0f);
-        rect.anchoredPosition = position;
-        rect.sizeDelta = new Vector2(280f, 44f);
-        var label = obj.AddComponent<Text>();
-        label.fontSize = 30;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = color;
-        obj.AddComponent<Outline>();
+        var label = Ui.Label(parent, name, "", 30, TextAnchor.MiddleCenter, color).Place(UiSpot.Top(position.X, position.Y, 280f, 44f));
+        label.gameObject.AddComponent<Outline>();
         return label;
     }
 }

@@ -11,6 +11,8 @@ namespace IronPrecinct.Game.Scenes;
 /// </summary>
 internal static class CityTutorial
 {
+    private static readonly UiBuilder Ui = new(new UiStyle { LabelFontStyle = FontStyle.Bold });
+
     public static void Build(PlayerActionWatch watch, PlayerHandlerGamePlay forms, UIManager? dialogs, GameObject hud)
     {
         // The hint sits straight on the HUD and is laid out only while a step shows it.
@@ -45,22 +47,11 @@ internal static class CityTutorial
 
     private static Text Hint(Transform canvas)
     {
-        var obj = new GameObject("TutorialHint");
-        obj.transform.SetParent(canvas, false);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0f);
-        rect.pivot = new Vector2(0.5f, 0f);
-        rect.anchoredPosition = new Vector2(0f, 160f);
-        rect.sizeDelta = new Vector2(820f, 56f);
-        var label = obj.AddComponent<Text>();
-        label.fontSize = 34;
-        label.fontStyle = FontStyle.Bold;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = new Color(1f, 0.92f, 0.55f);
-        var outline = obj.AddComponent<Outline>();
+        var label = Ui.Label(canvas, "TutorialHint", "", 34, TextAnchor.MiddleCenter, new Color(1f, 0.92f, 0.55f)).Place(UiSpot.Top(0f, 160f, 820f, 56f));
+        var outline = label.gameObject.AddComponent<Outline>();
         outline.effectColor = new Color(0f, 0f, 0f, 0.85f);
         outline.effectDistance = new Vector2(2f, 2f);
-        obj.SetActive(false);
+        label.gameObject.SetActive(false);
         return label;
     }
 

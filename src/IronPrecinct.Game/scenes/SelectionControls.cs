@@ -44,6 +44,13 @@ internal static class SelectionControls
     public static T At<T>(T control, float x, float y, float width, float height) where T : Component =>
         control.Place(UiSpot.Centred(x, y, width, height));
 
+    /// <summary>Dims the whole screen beneath and holds a card at its centre; returns the card.</summary>
+    public static Image DimmedCard(GameObject screen, string dimName, string cardName, float dim, float width, float height)
+    {
+        Image(screen, dimName, new Color(0f, 0f, 0f, dim)).rectTransform.Stretch();
+        return At(Image(screen, cardName, CardColor), 640f, 360f, width, height);
+    }
+
     /// <summary>A titled stat bar; returns the filled image the carousel sets.</summary>
     public static Image StatBar(GameObject parent, string name, string caption, float y, Color fill)
     {

@@ -98,9 +98,7 @@ public static class SelectionScene
     private static GameObject Store(GameObject canvas, MainUIHandler router)
     {
         var panel = Screen(canvas, "StorePanel");
-        var dim = Image(panel, "StoreDim", new Color(0f, 0f, 0f, 0.55f));
-        dim.rectTransform.Stretch();
-        var card = At(Image(panel, "StoreCard", CardColor), 640f, 360f, 620f, 340f);
+        var card = DimmedCard(panel, "StoreDim", "StoreCard", 0.55f, 620f, 340f);
         var title = Label(card.gameObject, "StoreTitle", "STORE", 40, TextAnchor.MiddleCenter, Gold, bold: true);
         Place(title, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 50f));
         var text = Label(card.gameObject, "StoreText", "Coins are spent in the garage: new cars, robots and arena levels wait there.", 24, TextAnchor.UpperCenter, Soft);
@@ -131,9 +129,7 @@ public static class SelectionScene
     private static GameObject ExitDialog(GameObject canvas, MainUIHandler router)
     {
         var dialog = Screen(canvas, "ExitPanel");
-        var dim = Image(dialog, "ExitDim", new Color(0f, 0f, 0f, 0.6f));
-        dim.rectTransform.Stretch();
-        var card = At(Image(dialog, "ExitCard", CardColor), 640f, 360f, 560f, 260f);
+        var card = DimmedCard(dialog, "ExitDim", "ExitCard", 0.6f, 560f, 260f);
         var question = Label(card.gameObject, "ExitQuestion", "Leave Iron Precinct?", 36, TextAnchor.MiddleCenter, Color.white, bold: true);
         Place(question, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(500f, 60f));
         var yes = Place(Button(card.gameObject, "ExitYes", "Yes", Danger), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-120f, -36f), new Vector2(200f, 64f));
@@ -148,9 +144,7 @@ public static class SelectionScene
     private static (GameObject Canvas, GameObject Container) BonusOffer(GameObject canvas, MainUIHandler router, RobotSelection soldiers, BikeSelection guns)
     {
         var overlay = Screen(canvas, "BonusCanvas");
-        var dim = Image(overlay, "BonusDim", new Color(0f, 0f, 0f, 0.6f));
-        dim.rectTransform.Stretch();
-        var container = At(Image(overlay, "BonusContainer", CardColor), 640f, 360f, 640f, 340f);
+        var container = DimmedCard(overlay, "BonusDim", "BonusContainer", 0.6f, 640f, 340f);
         var title = Label(container.gameObject, "BonusTitle", "★ SQUAD BONUS ★", 40, TextAnchor.MiddleCenter, Gold, bold: true);
         Place(title, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(600f, 54f));
         var text = Label(container.gameObject, "BonusText", "You cleared your first mission. Take the Riot Trooper and the Assault Rifle, free.", 26, TextAnchor.UpperCenter, Soft);

@@ -24,8 +24,7 @@ public static class SettingsPanel
         var handler = root.AddComponent<SettingsPanelHandler>();
 
         var panel = Screen(root, "SettingsPanel");
-        Image(panel, "SettingsDim", new Color(0f, 0f, 0f, 0.6f)).rectTransform.Stretch();
-        var card = At(Image(panel, "SettingsCard", CardColor), 640f, 360f, 720f, 620f).gameObject;
+        var card = DimmedCard(panel, "SettingsDim", "SettingsCard", 0.6f, 720f, 620f).gameObject;
         var title = Label(card, "SettingsTitle", "SETTINGS", 40, TextAnchor.MiddleCenter, Gold, bold: true);
         Place(title, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(600f, 56f));
 
