@@ -27,12 +27,21 @@ public sealed partial class GlobalDataHandler : SingletonComponent<GlobalDataHan
 
     protected override void Awake() => gameObject.name = "GlobalDataHandler";
 
+    /// <summary>True once the data is loaded on a start that found a saved game: a key or click may then skip the splash waits.</summary>
+    internal bool splashSkippable { get; private set; }
+
+    /// <summary>Set by the first key or click that skips; the remaining waits of this start end at once.</summary>
+    internal bool splashSkipped { get; set; }
+
     public IEnumerator initGlobalDataHandler()
     {
         var path = WritableCopyPath;
         gameStateTable = [];
         loadFailure = null;
-        if (!File.Exists(path))
+        var firstRun = !File.Exists(path);
+        splashSkippable = false;
+        splashSkipped = false;
+        if (firstRun)
         {
             yield return StartCoroutine(copyGameStateFileToPersistentData());
             // Without a first copy there is nothing to read; the copy has said why.
@@ -52,7 +61,9 @@ public sealed partial class GlobalDataHandler : SingletonComponent<GlobalDataHan
             yield break;
         yield return StartCoroutine(MendEquippedItems());
         yield return null;
-        yield return new WaitForSeconds(5f);
+        // The first start shows the whole splash; later ones may skip it once loading is done.
+        splashSkippable = !firstRun;
+        yield return StartCoroutine(SplashWait.For(5f, this));
     }
 
     public IEnumerator copyGameStateFileToPersistentData()

@@ -36,12 +36,12 @@ public sealed class SplashScript : Behaviour
             yield break;
         }
         Show(SecondText);
-        yield return new WaitForSeconds(1f);
+        yield return StartCoroutine(SplashWait.For(1f, loader));
         var load = SceneManager.LoadSceneAsync(sceneName);
         if (load is not null)
             load.allowSceneActivation = true;
         Show(ThirdText);
-        yield return new WaitForSeconds(1f);
+        yield return StartCoroutine(SplashWait.For(1f, loader));
     }
 
     private void Show(string text)
