@@ -83,10 +83,10 @@ internal static class SelectionCarousels
         carousel.selectButton = select.gameObject;
 
         var padlock = Padlock(panel, prefix + "Lock", 64f);
-        At(padlock.GetComponent<RectTransform>()!, 520f, 652f, 64f, 64f);
+        At(padlock.GetComponent<RectTransform>()!, 400f, 652f, 64f, 64f);
         carousel.lockImage = padlock;
 
-        var pricePanel = At(Image(panel, prefix + "PricePanel", PanelColor), 700f, 652f, 230f, 64f);
+        var pricePanel = At(Image(panel, prefix + "PricePanel", PanelColor), 560f, 652f, 230f, 64f);
         var coin = Label(pricePanel.gameObject, "Coin", "★", 30, TextAnchor.MiddleCenter, Gold, bold: true);
         Place(coin, Vector2.Zero, Vector2.Zero, new Vector2(12f, 0f), new Vector2(40f, 64f));
         var price = Label(pricePanel.gameObject, prefix + "Price", "0", 32, TextAnchor.MiddleLeft, Color.white, bold: true);
@@ -94,7 +94,7 @@ internal static class SelectionCarousels
         carousel.priceObj = pricePanel.gameObject;
         carousel.price = price;
 
-        var buy = At(Button(panel, prefix + "Buy", "", Gold, 26), 960f, 652f, 260f, 64f);
+        var buy = At(Button(panel, prefix + "Buy", "", Gold, 26), 830f, 652f, 280f, 64f);
         buy.onClick.Bind(carousel, nameof(CharacterSelection.OnBuyClick));
         carousel.buyButton = buy.gameObject.AddComponent<PriceBuyButton>();
         carousel.buyButton.caption = buy.transform.Find("Label")!.GetComponent<Text>();

@@ -40,6 +40,7 @@ public sealed class UpgradeTests
         Assert.Equal((before.engine + 8, before.speed + 8, before.grip, before.acceleration + 5), (after.engine, after.speed, after.grip, after.acceleration));
         Assert.Equal(before.speed, car.getCarSpecsStruct().speed);
         Assert.Equal(after, data.Manager.carFactory.EquippedSpecs());
+        Assert.Equal(after, Game.Mission.VehicleStats.EquippedCar().Specs);
 
         using var reloaded = LoadWith(700, (Hashtable)saved["upgradedCars"]!);
         var again = reloaded.Manager.carFactory.getCarModelControllerForKey("vehicle_0")!;
