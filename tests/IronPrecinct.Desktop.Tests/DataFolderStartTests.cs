@@ -43,4 +43,31 @@ public sealed class DataFolderStartTests : IDisposable
         Assert.Contains($"The data folder {file} is a file, not a folder.", result.StandardError, StringComparison.Ordinal);
         Assert.Equal("mine", File.ReadAllText(file));
     }
+
+    [SkippableFact]
+    public void An_installation_without_its_catalogue_says_so_centred_and_whole()
+    {
+        DesktopRun.RequireDisplay();
+        var program = Path.Combine(folder.FullName, "program");
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(program, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        File.Delete(Path.Combine(program, "assets", "data", "StaticData.plist"));
+        var shot = Path.Combine(folder.FullName, "missing.png");
+
+        var result = DesktopRun.Run(["--scene", "Splash", "--size", "1280x720", "--wait-seconds", "2", "--screenshot", shot, "--quit"], Path.Combine(folder.FullName, "data"), programFolder: program);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        var screen = Png.Read(shot);
+        bool Lettering(Pixel p) => p.R > 150 && p.G > 150 && p.B > 180;
+        // The message sits below the stripe; none of it touches the edges, and it is as far from the left as from the right.
+        var columns = Enumerable.Range(0, screen.Width).Where(x => screen.Count(x, 380, 1, 300, Lettering) > 0).ToArray();
+        Assert.NotEmpty(columns);
+        Assert.True(columns[0] > 40 && columns[^1] < screen.Width - 40, $"The message runs to the edge: columns {columns[0]} to {columns[^1]}.");
+        Assert.InRange(columns[0] + columns[^1] - screen.Width, -24, 24);
+        Assert.Equal(0, screen.Count(0, 680, screen.Width, 40, Lettering));
+    }
 }

@@ -84,17 +84,18 @@ public static class DesktopRun
         Assert.True(errors.Length == 0, $"The run logged {errors.Length} error(s):\n{string.Join('\n', errors)}\n{result.Output}");
     }
 
-    /// <summary>Runs the program with these arguments (a data folder is added when given) and waits for it to end.</summary>
-    public static RunResult Run(IEnumerable<string> arguments, string? dataFolder = null, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>Runs the program (the built one, or the copy in <paramref name="programFolder"/>) with these arguments (a data folder is added when given) and waits for it to end.</summary>
+    public static RunResult Run(IEnumerable<string> arguments, string? dataFolder = null, IReadOnlyDictionary<string, string?>? environment = null, string? programFolder = null)
     {
+        var folder = programFolder ?? AppContext.BaseDirectory;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = folder,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IronPrecinct.dll"));
+        start.ArgumentList.Add(Path.Combine(folder, "IronPrecinct.dll"));
         if (dataFolder is not null)
         {
             start.ArgumentList.Add("--data");

@@ -31,7 +31,7 @@ public sealed class SplashScript : Behaviour
         if (loader.loadFailure is not null)
         {
             // Going on would open a menu without data; the player is told why instead.
-            Show("THE GAME DATA COULD NOT BE LOADED: " + loader.loadFailure.ToUpperInvariant());
+            ShowFailure("THE GAME DATA COULD NOT BE LOADED: " + loader.loadFailure.ToUpperInvariant());
             Debug.LogError("The splash stops: " + loader.loadFailure + ".");
             yield break;
         }
@@ -42,6 +42,24 @@ public sealed class SplashScript : Behaviour
             load.allowSceneActivation = true;
         Show(ThirdText);
         yield return StartCoroutine(SplashWait.For(1f, loader));
+    }
+
+    // The reason is longer than a loading line: it gets the middle of the screen, wrapped, and the bar goes.
+    private void ShowFailure(string text)
+    {
+        if (sld.Exists())
+            sld.gameObject.SetActive(false);
+        if (!timepassStrings.Exists())
+            return;
+        var rect = timepassStrings.rectTransform;
+        rect.anchorMin = new System.Numerics.Vector2(0.5f, 0.5f);
+        rect.anchorMax = rect.anchorMin;
+        rect.pivot = rect.anchorMin;
+        rect.anchoredPosition = new System.Numerics.Vector2(0f, 90f);
+        rect.sizeDelta = new System.Numerics.Vector2(1000f, 200f);
+        timepassStrings.wrap = true;
+        timepassStrings.alignment = TextAnchor.MiddleCenter;
+        timepassStrings.text = text;
     }
 
     private void Show(string text)
