@@ -144,15 +144,8 @@ public sealed class ScreenMarkers : Behaviour
 
     private (Image, RectTransform) Grow()
     {
-        var marker = new GameObject("ThreatMarker");
-        marker.transform.SetParent(transform, false);
-        var rect = marker.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.Zero;
-        rect.pivot = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = new Vector2(MarkerSize);
-        var image = marker.AddComponent<Image>();
-        image.raycastTarget = false;
+        var image = KitHud.Ui.Image(transform, "ThreatMarker", Color.white, takesPointer: false).Place(UiSpot.Centred(0f, 0f, MarkerSize, MarkerSize));
+        var rect = image.rectTransform;
         pool.Add((image, rect));
         return (image, rect);
     }
