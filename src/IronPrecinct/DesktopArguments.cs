@@ -17,7 +17,7 @@ internal sealed record DesktopArguments(
     public const string Usage =
         "usage: IronPrecinct [--data DIR] [--scenes game|checks] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
         "                    [--seed N] [--frame-step S] [--autoplay [novice]]\n" +
-        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
+        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--hold KEY] [--release KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static (DesktopArguments? Arguments, string? Error) Parse(string[] args)
@@ -60,7 +60,9 @@ internal sealed record DesktopArguments(
                     case "--wait-frames": script.Add(new ScriptStep.WaitFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
                     case "--click": script.Add(new ScriptStep.Click(Value())); break;
                     case "--system-click": script.Add(new ScriptStep.SystemClick(Value())); break;
-                    case "--key": script.Add(new ScriptStep.Key(Enum.Parse<IronPrecinct.Platform.KeyCode>(Value(), ignoreCase: true))); break;
+                    case "--key": script.Add(new ScriptStep.Key(ParseKey(Value()))); break;
+                    case "--hold": script.Add(new ScriptStep.Hold(ParseKey(Value()))); break;
+                    case "--release": script.Add(new ScriptStep.Release(ParseKey(Value()))); break;
                     case "--screenshot": script.Add(new ScriptStep.Screenshot(Value())); break;
                     case "--measure": script.Add(new ScriptStep.Measure(ParseFloat(Value()))); break;
                     case "--measure-frames": script.Add(new ScriptStep.MeasureFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
@@ -79,6 +81,8 @@ internal sealed record DesktopArguments(
         }
         return (new DesktopArguments(data, sceneSet, scene, level, width, height, vsync, tuning, seed, frameStep, script, autoplay), null);
     }
+
+    private static IronPrecinct.Platform.KeyCode ParseKey(string text) => Enum.Parse<IronPrecinct.Platform.KeyCode>(text, ignoreCase: true);
 
     private static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 

@@ -58,6 +58,12 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                 if (stepFrames == 0)
                     host.Input.TapKey(key.Code);
                 return stepFrames > 0;
+            case ScriptStep.Hold hold:
+                host.Input.PressKey(hold.Code);
+                return true;
+            case ScriptStep.Release release:
+                host.Input.ReleaseKey(release.Code);
+                return true;
             case ScriptStep.Screenshot shot:
                 if (stepFrames == 0)
                     host.RequestScreenshot(shot.Path);

@@ -17,6 +17,11 @@ internal abstract record ScriptStep
 
     public sealed record Key(KeyCode Code) : ScriptStep;
 
+    /// <summary>Presses the key and keeps it down, under the steps that follow, until <see cref="Release"/>.</summary>
+    public sealed record Hold(KeyCode Code) : ScriptStep;
+
+    public sealed record Release(KeyCode Code) : ScriptStep;
+
     public sealed record Screenshot(string Path) : ScriptStep;
 
     public sealed record Measure(float Seconds) : ScriptStep;

@@ -25,12 +25,12 @@ public sealed class DesktopArgumentsTests
     }
 
     [Fact]
-    public void A_measurement_can_span_steps_and_the_camera_can_be_driven_under_it()
+    public void A_measurement_can_span_steps_and_the_camera_can_be_driven_and_keys_held_under_it()
     {
-        var (arguments, error) = DesktopArguments.Parse(["--drive", "--measure-begin", "--click", "Buy", "--wait-frames", "5", "--measure-end"]);
+        var (arguments, error) = DesktopArguments.Parse(["--drive", "--hold", "w", "--measure-begin", "--click", "Buy", "--wait-frames", "5", "--measure-end", "--release", "W"]);
         Assert.Null(error);
         Assert.Equal<ScriptStep>(
-            [new ScriptStep.Drive(), new ScriptStep.MeasureBegin(), new ScriptStep.Click("Buy"), new ScriptStep.WaitFrames(5), new ScriptStep.MeasureEnd()],
+            [new ScriptStep.Drive(), new ScriptStep.Hold(KeyCode.W), new ScriptStep.MeasureBegin(), new ScriptStep.Click("Buy"), new ScriptStep.WaitFrames(5), new ScriptStep.MeasureEnd(), new ScriptStep.Release(KeyCode.W)],
             arguments!.Script);
     }
 
@@ -59,6 +59,7 @@ public sealed class DesktopArgumentsTests
     [InlineData("--size", "wide", "WIDTHxHEIGHT")]
     [InlineData("--wait-seconds", "soon", "--wait-seconds")]
     [InlineData("--key", "NoSuchKey", "--key")]
+    [InlineData("--hold", "NoSuchKey", "--hold")]
     [InlineData("--click", null, "needs a value")]
     [InlineData("--level", "nine", "--level")]
     [InlineData("--seed", "any", "--seed")]
