@@ -43,12 +43,13 @@ internal static class DesktopProgram
             Console.Error.WriteLine(DisplayCheck.Missing);
             return 1;
         }
-        if (DataFolderProblem(options.WritableFolder) is { } problem)
+        var (opened, problem) = Open(options, arguments);
+        if (opened is null)
         {
-            StartupMessage.Show(problem.Message, arguments.Script);
+            StartupMessage.Show(problem!.Message, arguments.Script);
             return problem is DataFolderInUseException ? 4 : 2;
         }
-        using var host = new DesktopHost(options, arguments.VSync, arguments.Tuning) { FrameStep = arguments.FrameStep };
+        using var host = opened;
         // Ctrl+C in a terminal, or a session ending, quits like closing the window: the store is flushed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder(host));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder(host));
@@ -64,21 +65,24 @@ internal static class DesktopProgram
         return script.ExitStatus;
     }
 
-    /// <summary>What keeps the game from the data folder (not a folder, not writable, another copy in it), found before any window opens.</summary>
-    private static DataFolderException? DataFolderProblem(string folder)
+    /// <summary>
+    /// The host, or what keeps the game from its data folder (not a folder, cannot be made,
+    /// another copy in it): the host takes the folder before it opens a window, so a refused
+    /// start has touched nothing.
+    /// </summary>
+    private static (DesktopHost? Host, DataFolderException? Problem) Open(HostOptions options, DesktopArguments arguments)
     {
         try
         {
-            using var check = DataFolderLock.Acquire(DataFolders.PrepareWritableFolder(folder));
-            return null;
+            return (new DesktopHost(options, arguments.VSync, arguments.Tuning) { FrameStep = arguments.FrameStep }, null);
         }
         catch (DataFolderException error)
         {
-            return error;
+            return (null, error);
         }
-        catch (ArgumentException error)
+        catch (ArgumentException error) when (DataFolders.IsAddress(options.WritableFolder))
         {
-            return new DataFolderException(folder, error.Message, error);
+            return (null, new DataFolderException(options.WritableFolder, error.Message, error));
         }
     }
 

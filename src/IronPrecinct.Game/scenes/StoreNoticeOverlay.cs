@@ -23,11 +23,16 @@ public static class StoreNoticeOverlay
         Place(title, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(760f, 40f));
         var message = At(Label(card, "StoreNoticeText", "", 22, TextAnchor.UpperLeft, Soft), 410f, 140f, 760f, 150f);
         message.raycastTarget = false;
-        var restore = At(Button(card, "StoreNoticeRestore", "Restore", Go, 24), 170f, 255f, 220f, 56f);
+        // A row centred under the text: the buttons a notice does not offer leave no gap.
+        var row = At(Node(card, "StoreNoticeButtons").AddComponent<RectTransform>(), 410f, 255f, 760f, 56f).gameObject;
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 20f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        var restore = Place(Button(row, "StoreNoticeRestore", "Restore", Go, 24), Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(220f, 56f));
         restore.onClick.Bind(display, nameof(StoreNoticeDisplay.Restore));
-        var playOn = At(Button(card, "StoreNoticePlayOn", "Play on", PoliceBlue, 24), 410f, 255f, 220f, 56f);
+        var playOn = Place(Button(row, "StoreNoticePlayOn", "Play on", PoliceBlue, 24), Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(220f, 56f));
         playOn.onClick.Bind(display, nameof(StoreNoticeDisplay.Dismiss));
-        var quit = At(Button(card, "StoreNoticeQuit", "Quit", Danger, 24), 650f, 255f, 220f, 56f);
+        var quit = Place(Button(row, "StoreNoticeQuit", "Quit", Danger, 24), Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(220f, 56f));
         quit.onClick.Bind(display, nameof(StoreNoticeDisplay.Quit));
 
         var strip = Image(root, "SaveFailedStrip", new Color(0.45f, 0.08f, 0.06f, 0.92f));
