@@ -12,9 +12,7 @@ public static class CaptionOverlay
 
     public static CaptionDisplay Build()
     {
-        var root = new GameObject("CaptionCanvas");
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        root.AddComponent<RectTransform>().Stretch();
+        var root = Canvas("CaptionCanvas", SortingOrder);
         var captions = root.AddComponent<CaptionDisplay>();
         var box = Image(root, "CaptionBox", new Color(0f, 0f, 0f, 0.7f));
         box.raycastTarget = false;

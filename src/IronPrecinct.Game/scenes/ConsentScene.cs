@@ -19,9 +19,7 @@ public static class ConsentScene
         camera.AddComponent<Camera>().backgroundColor = new Color(0.05f, 0.06f, 0.09f);
         ServicesObject.Build();
 
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>().Stretch();
+        var canvas = Ui.Canvas("Canvas", 0);
 
         var manager = new GameObject("ConsentManager").AddComponent<UserConsentManager>();
         manager.adsTestDeviceID = "desktop-test-device";

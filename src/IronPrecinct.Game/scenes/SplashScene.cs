@@ -15,9 +15,7 @@ public static class SplashScene
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.04f, 0.05f, 0.08f);
 
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>().Stretch();
+        var canvas = Ui.Canvas("Canvas", 0);
 
         var backdrop = Ui.Image(canvas.transform, "Backdrop", new Color(0.06f, 0.08f, 0.13f)).Place(UiSpot.Fill);
         Ui.Image(backdrop.transform, "Stripe", new Color(0.12f, 0.2f, 0.42f)).Place(UiSpot.Center(0f, -40f, 1280f, 8f));

@@ -12,9 +12,7 @@ public static class StoreNoticeOverlay
 
     public static StoreNoticeDisplay Build()
     {
-        var root = new GameObject("StoreNoticeCanvas");
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        root.AddComponent<RectTransform>().Stretch();
+        var root = Canvas("StoreNoticeCanvas", SortingOrder);
         root.SetActive(false);
         var display = root.AddComponent<StoreNoticeDisplay>();
 

@@ -51,12 +51,7 @@ public sealed class SplashScript : Behaviour
             sld.gameObject.SetActive(false);
         if (!timepassStrings.Exists())
             return;
-        var rect = timepassStrings.rectTransform;
-        rect.anchorMin = new System.Numerics.Vector2(0.5f, 0.5f);
-        rect.anchorMax = rect.anchorMin;
-        rect.pivot = rect.anchorMin;
-        rect.anchoredPosition = new System.Numerics.Vector2(0f, 90f);
-        rect.sizeDelta = new System.Numerics.Vector2(1000f, 200f);
+        timepassStrings.Place(UiSpot.Center(0f, 90f, 1000f, 200f));
         timepassStrings.wrap = true;
         timepassStrings.alignment = TextAnchor.MiddleCenter;
         timepassStrings.text = text;
