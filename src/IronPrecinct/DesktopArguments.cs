@@ -15,7 +15,7 @@ internal sealed record DesktopArguments(
     int? Seed, float? FrameStep, IReadOnlyList<ScriptStep> Script, string? Autoplay = null)
 {
     public const string Usage =
-        "usage: IronPrecinct [--data DIR] [--scenes game|checks] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
+        "usage: IronPrecinct [--data DIR] [--scenes game|checks|combat] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull]\n" +
         "                    [--seed N] [--frame-step S] [--autoplay [novice]]\n" +
         "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--hold KEY] [--release KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
 

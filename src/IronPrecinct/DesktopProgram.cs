@@ -30,7 +30,7 @@ internal static class DesktopProgram
         var options = OptionsFor(arguments);
         if (options is null)
         {
-            Console.Error.WriteLine($"Unknown scene list '{arguments.SceneSet}': use game or checks.");
+            Console.Error.WriteLine($"Unknown scene list '{arguments.SceneSet}': use game, checks or combat.");
             return 2;
         }
         if (arguments.FirstScene is { } first && !options.Scenes.Any(scene => scene.Name == first))
@@ -98,6 +98,7 @@ internal static class DesktopProgram
         {
             "game" => (arguments.MissionLevel is { } level ? MissionStart.AtLevel(level) : GameScenes.All, GameScenes.Setup),
             "checks" => (CheckScenes.All, (Action<GameHost>?)null),
+            "combat" => (MissionStart.AtLevel(CombatStage.Level, CombatStage.Arrange), GameScenes.Setup),
             _ => ((IReadOnlyList<SceneDefinition>?)null, null),
         };
         if (scenes is null)

@@ -57,7 +57,7 @@ public sealed class ArenaMission : Behaviour
         }
     }
 
-    // The arena's run speed grows from the easiest city pace; its blows follow the city's by the arena's step.
+    // The arena's run speed grows from the easiest city pace; its blows, hearing and drift follow the city's by the arena's step.
     private void SetDifficulty(int step, float speedFactor)
     {
         if (GetComponent<MissionDifficulty>() is not { } difficulty)
@@ -66,6 +66,10 @@ public sealed class ArenaMission : Behaviour
             difficulty.zombieRunSpeeds = [difficulty.zombieRunSpeeds[0] * speedFactor];
         difficulty.zombieDamages = EntryAt(difficulty.zombieDamages, step);
         difficulty.zombieCooldowns = EntryAt(difficulty.zombieCooldowns, step);
+        difficulty.zombieHearing = EntryAt(difficulty.zombieHearing, step);
+        difficulty.zombieRoams = EntryAt(difficulty.zombieRoams, step);
+        // The arena's own toughness rules (applied once the zombies are made), not the city's.
+        difficulty.zombieHitPoints = [];
     }
 
     private static float[] EntryAt(float[] values, int step) => values.Length == 0 ? values : [values[Math.Clamp(step, 0, values.Length - 1)]];

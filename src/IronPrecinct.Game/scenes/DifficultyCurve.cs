@@ -2,7 +2,8 @@ namespace IronPrecinct.Game.Scenes;
 
 /// <summary>
 /// How the missions harden from level 0, which teaches, to level 9, which tests: the zombies'
-/// run, blow and pace by level, and the level from which each enemy machine joins the city.
+/// toughness, run, blow, pace, hearing and drift by level, and the level from which each enemy
+/// machine joins the city.
 /// docs/difficulty.md sets out the reasons.
 /// </summary>
 internal static class DifficultyCurve

@@ -37,6 +37,7 @@ public sealed class FirstPersonController : Behaviour
     private float recoil;
     private float fallSpeed;
     private float stepTimer;
+    private bool wasHeld = true;
 
     public float lookYaw => yaw;
 
@@ -74,6 +75,7 @@ public sealed class FirstPersonController : Behaviour
         var held = CombatKit.PlayBlocked || (vitals is not null && vitals.isDead);
         if (held)
         {
+            wasHeld = true;
             ReleasePointer();
             isMoving = false;
             Fall(Vector3.Zero);
@@ -81,15 +83,17 @@ public sealed class FirstPersonController : Behaviour
         }
         Cursor.lockState = CursorLockMode.Locked;
         Cursor.visible = false;
-        Look();
+        // The free pointer's way to a dialog's button is no turn of the head.
+        Look(wasHeld ? Vector2.Zero : Input.mouseDelta);
+        wasHeld = false;
         Walk();
     }
 
-    private void Look()
+    private void Look(Vector2 pointer)
     {
         var state = GameHost.Current.Input;
         var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), -Input.GetGamepadAxis(GamepadAxis.RightY));
-        var degrees = ((Input.mouseDelta * lookSensitivity) + (stick * stickLookSpeed * Time.deltaTime)) * state.lookSensitivity;
+        var degrees = ((pointer * lookSensitivity) + (stick * stickLookSpeed * Time.deltaTime)) * state.lookSensitivity;
         if (state.invertLook)
             degrees.Y = -degrees.Y;
         yaw = Mathf.Repeat(yaw + degrees.X, 360f);

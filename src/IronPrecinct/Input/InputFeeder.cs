@@ -17,6 +17,7 @@ internal sealed class InputFeeder(StickyMouseButtons? sticky)
     private readonly GamepadFeeder gamepad = new();
     private bool? appliedLock;
     private bool? appliedVisible;
+    private int framesLocked;
     private bool focused = true;
 
     public void Feed(InputState input)
@@ -70,11 +71,15 @@ internal sealed class InputFeeder(StickyMouseButtons? sticky)
         }
     }
 
-    private static void FeedPointer(InputState input)
+    private void FeedPointer(InputState input)
     {
-        if (input.lockState == CursorLockMode.Locked)
-            input.AddLockedMovement(Raylib.GetMouseDelta());
-        else
+        // Taking the pointer warps it to the window's middle: that jump, and the free pointer's
+        // way before it, are no movement of the player's hand.
+        framesLocked = appliedLock == true ? framesLocked + 1 : 0;
+        var delta = Raylib.GetMouseDelta();
+        if (input.lockState == CursorLockMode.Locked && framesLocked > 1)
+            input.AddLockedMovement(delta);
+        else if (input.lockState != CursorLockMode.Locked)
             input.MovePointerTo(Raylib.GetMousePosition());
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
