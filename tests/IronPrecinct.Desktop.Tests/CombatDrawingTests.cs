@@ -4,8 +4,10 @@ namespace IronPrecinct.Desktop.Tests;
 /// The combat screen drawn in a real 1280×720 window, read back by regions: the staged city
 /// mission ("--scenes combat") one second after the objective closes, just after a shot into
 /// the zombie ahead. The north mech stands 40 m away, a little left of the middle, charging
-/// its volley; a zombie at the player's right has struck.
+/// its volley; a zombie at the player's right has struck. The mission must keep its window's
+/// focus (it pauses without), so these run alone.
 /// </summary>
+[Collection(WindowSystemCollection.Name)]
 public sealed class CombatDrawingTests(CombatShot shot) : IClassFixture<CombatShot>
 {
     [SkippableFact]
