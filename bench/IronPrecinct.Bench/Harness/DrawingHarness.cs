@@ -5,8 +5,9 @@ using IronPrecinct.Game.Scenes;
 namespace IronPrecinct.Bench.Harness;
 
 /// <summary>
-/// The mission at level 9 in a real 1280×720 window, vsync off, standing and with the camera
-/// driven round the city blocks: the game's drawing against the naive one (no merged static
+/// The mission at level 9 in a real 1280×720 window, vsync off, standing, with the camera
+/// driven round the city blocks, and in the player's car at full throttle up the avenue (the
+/// chase camera sweeping new streets): the game's drawing against the naive one (no merged static
 /// geometry, no culling) and against an empty window (clear and swap only), all in the same
 /// run, alternating so drift hits all alike; the 99th percentile of the game's frame times
 /// against their median; and the peak resident memory meanwhile.
@@ -23,7 +24,10 @@ public static class DrawingHarness
     private static readonly string Level = MissionScenes.Level.ToString(CultureInfo.InvariantCulture);
 
     private static readonly string[] Naive = ["--no-merge", "--no-cull"];
-    private static readonly string[] Ways = ["standing", "driving"];
+    private static readonly string[] Ways = ["standing", "driving", "in the car"];
+
+    // Y takes the car; the throttle stays down while the frames are measured.
+    private static readonly string[] InTheCar = ["--key", "Y", "--wait-seconds", "1", "--hold", "W", "--wait-seconds", "1"];
 
     public static IReadOnlyList<Figure> Measure(bool quick)
     {
@@ -99,16 +103,18 @@ public static class DrawingHarness
 
     private static IEnumerable<(string Name, string[] Options)> Cases(string frames)
     {
-        string[] Mission(string[] tuning, bool drive) =>
+        string[] Mission(string[] tuning, string[] way) =>
         [
             "--scene", GamePlayScene.Name, "--level", Level, "--size", "1280x720", "--no-vsync", .. tuning,
-            "--wait-seconds", "3", "--click", ObjectiveButton, "--wait-seconds", "1", .. drive ? new[] { "--drive" } : [],
+            "--wait-seconds", "3", "--click", ObjectiveButton, "--wait-seconds", "1", .. way,
             "--measure-frames", frames, "--quit",
         ];
         yield return ("empty", ["--scenes", "checks", "--scene", "Empty", "--size", "1280x720", "--no-vsync", "--wait-seconds", "1", "--measure-frames", frames, "--quit"]);
-        yield return ("standing", Mission([], drive: false));
-        yield return ("naive standing", Mission(Naive, drive: false));
-        yield return ("driving", Mission([], drive: true));
-        yield return ("naive driving", Mission(Naive, drive: true));
+        yield return ("standing", Mission([], []));
+        yield return ("naive standing", Mission(Naive, []));
+        yield return ("driving", Mission([], ["--drive"]));
+        yield return ("naive driving", Mission(Naive, ["--drive"]));
+        yield return ("in the car", Mission([], InTheCar));
+        yield return ("naive in the car", Mission(Naive, InTheCar));
     }
 }

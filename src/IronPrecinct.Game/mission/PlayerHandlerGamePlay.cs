@@ -289,6 +289,7 @@ public sealed class PlayerHandlerGamePlay : Behaviour
     private void Become(PlayerForm to)
     {
         form = to;
+        Alert(to);
         Model(to)?.SetActive(true);
         tpsPlayer?.SetActive(to == PlayerForm.OnFoot);
         if (chaseCamera is not null)
@@ -306,6 +307,14 @@ public sealed class PlayerHandlerGamePlay : Behaviour
             robotPilot.enabled = to == PlayerForm.Robot;
         if (flyerPilot is not null)
             flyerPilot.enabled = to == PlayerForm.Flyer;
+    }
+
+    // The machines walk after a player on the ground and only turn their guns on one in the air.
+    private static void Alert(PlayerForm to)
+    {
+        var quarry = to == PlayerForm.Flyer ? MechEnemyAi.CurrentPlayer.jet : MechEnemyAi.CurrentPlayer.robot;
+        foreach (var machine in FindObjectsOfType<MechEnemyAi>())
+            machine.player = quarry;
     }
 
     // Nothing drives the body while it changes shape.

@@ -42,10 +42,13 @@ public sealed class RobotAndFlyerTests
     [Fact]
     public void The_flyer_climbs_to_its_ceiling_the_fly_read_out_counts_and_touching_down_lands_it()
     {
-        using var mission = new FormsMission();
+        using var mission = new FormsMission(before: _ => GameManager.Instance!.levelNo = 2);
         mission.DismissObjective();
+        var mech = EngineObject.FindObjectsOfType<MechEnemyAi>().First(m => m.gameObject.name == "Mech North");
         mission.Become(PlayerForm.Flyer, KeyCode.F);
         var flyer = mission.Forms.flyerPilot!;
+        // The machines stop walking after a player in the air and only turn their guns on it.
+        Assert.Equal(MechEnemyAi.CurrentPlayer.jet, mech.player);
 
         mission.Hold(KeyCode.Space, 2f);
         var climbed = flyer.altitude;
@@ -62,6 +65,7 @@ public sealed class RobotAndFlyerTests
         mission.Host.Input.ReleaseKey(KeyCode.LeftControl);
         Assert.True(mission.Player.transform.position.Y < 0.5f);
         Assert.Equal(2, mission.LogCount(PlayerHandlerGamePlay.FormLine));
+        Assert.Equal(MechEnemyAi.CurrentPlayer.robot, mech.player);
     }
 
     [Fact]

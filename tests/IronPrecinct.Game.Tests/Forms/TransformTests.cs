@@ -87,4 +87,41 @@ public sealed class TransformTests
         Assert.Equal("No room for the car here", mission.Forms.refusal);
         Assert.Equal(0, mission.LogCount(PlayerHandlerGamePlay.FormLine));
     }
+
+    [Fact]
+    public void The_transformer_tutorial_step_waits_for_a_real_transform_not_a_refused_press()
+    {
+        using var mission = new FormsMission();
+        mission.DismissObjective();
+        var tutorial = EngineObject.FindObjectOfType<TutorialManager>()!;
+        var step = tutorial.seq.First(s => s.tutorialName == MiniTutorial.TransformerStep);
+        tutorial.currentTutorial = null;
+        tutorial.TriggerTutorial(MiniTutorial.TransformerStep);
+        Assert.True(step.isActive);
+
+        Assert.True(Physics.Raycast(new Vector3(0f, 1f, -72f), Vector3.UnitX, out var wall, 40f, CombatKit.ShotMask));
+        mission.Place(new Vector3(wall.point.X - 0.6f, 0f, -72f), 0f);
+        mission.Press(KeyCode.Y);
+        mission.Host.RunFrames(2);
+        Assert.Equal("No room for the car here", mission.Forms.refusal);
+        Assert.True(step.isActive, "a refused press is no transform");
+
+        mission.Place(new Vector3(0f, 0f, -72f), 0f);
+        mission.Become(PlayerForm.Car);
+        mission.Host.RunFrames(2);
+        Assert.False(step.isActive);
+        Assert.Equal(1, mission.LogCount("ButtonPushed"));
+    }
+
+    [Fact]
+    public void The_movement_counter_counts_the_physics_steps_spent_driving()
+    {
+        using var mission = new FormsMission();
+        mission.DismissObjective();
+        mission.Become(PlayerForm.Car);
+        var before = PlayerPrefs.GetInt(KilometersHandler.Key, 0);
+        mission.Hold(KeyCode.W, 1f);
+        var driven = PlayerPrefs.GetInt(KilometersHandler.Key, 0) - before;
+        Assert.InRange(driven, 40, 60);
+    }
 }
