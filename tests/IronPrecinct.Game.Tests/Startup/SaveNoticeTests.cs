@@ -117,4 +117,24 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal("", Display.shownMessage);
         Assert.Single(Directory.GetFiles(folder, GameStateFile.FileName + ".corrupt-*"));
     }
+
+    [Fact]
+    public void On_a_nearly_full_disk_the_log_stops_and_the_purchase_is_still_saved()
+    {
+        var disk = new ScriptedFileSystem();
+        using var menu = new GarageMenu(folder, disk);
+        menu.Click("GarageButton");
+        menu.Click("GarageNextArrow");
+
+        disk.FreeBytesReported = LineFileWriter.ReserveBytes - 1;
+        // The free space is looked at again within every 64 KB written.
+        for (var i = 0; i < 80; i++)
+            Debug.Log(new string('x', 1000));
+        menu.Click("GarageBuyButton");
+        Debug.Log("written while the disk is nearly full");
+
+        Assert.Contains("<key>vehicle_1</key>", File.ReadAllText(SavedGame));
+        Assert.DoesNotContain("written while the disk is nearly full", File.ReadAllText(Path.Combine(folder, GameLog.FileName)), StringComparison.Ordinal);
+        Assert.Contains(disk.Operations, o => o.StartsWith(nameof(FileOperation.FreeBytes), StringComparison.Ordinal));
+    }
 }
