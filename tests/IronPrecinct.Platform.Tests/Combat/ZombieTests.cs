@@ -117,15 +117,16 @@ public sealed class ZombieTests
     }
 
     [Fact]
-    public void The_scene_start_overlay_stays_black_then_clears()
+    public void The_scene_start_overlay_is_never_wholly_black_and_clears()
     {
         ScreenFader? fader = null;
         using var arena = new CombatArena(0, player => fader = KitHud.BuildFader(player));
-        arena.Host.RunSeconds(0.7f);
-        Assert.Equal(1f, fader!.opacity);
-        arena.Host.RunSeconds(0.85f);
-        Assert.InRange(fader.opacity, 0.4f, 0.6f);
-        arena.Host.RunSeconds(1f);
-        Assert.False(fader.gameObject.activeSelf);
+        var darkest = 0f;
+        Assert.True(arena.Host.RunUntil(() =>
+        {
+            darkest = MathF.Max(darkest, fader!.opacity);
+            return !fader.gameObject.activeSelf;
+        }, 2f));
+        Assert.InRange(darkest, 0.5f, ScreenFader.StartOpacity);
     }
 }
