@@ -23,6 +23,8 @@ public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndBu
     public GameObject buyButton = null!;
     public Text carPrice = null!;
     public UpgradeList? upgradeList;
+    public Button? previousArrow;
+    public Button? nextArrow;
 
     protected static MainMenuUIHandler Router => MainMenuUIHandler.instance!;
 
@@ -83,6 +85,11 @@ public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndBu
     {
         currentBikeIndex = Mathf.Clamp(currentBikeIndex + incrementalNumber, 0, StandLength - 1);
         currentBikeModel = Factory.getCarModelByIndex(currentBikeIndex);
+        // An arrow that leads nowhere is dimmed rather than lit and dead.
+        if (previousArrow is not null)
+            previousArrow.interactable = currentBikeIndex > 0;
+        if (nextArrow is not null)
+            nextArrow.interactable = currentBikeIndex < StandLength - 1;
         ShowOnStand(currentBikeIndex);
         var stats = PermenentUIPanelHandler.Instance.carStatsPanel;
         stats.gameObject.SetActive(true);

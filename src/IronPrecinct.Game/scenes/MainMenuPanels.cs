@@ -52,7 +52,7 @@ internal static class MainMenuPanels
     {
         var panel = MenuUi.Group("GaragePanel", panels, UiSpot.Fill);
         var garage = panel.AddComponent<GaragePanelHandlerCars>();
-        Arrows(panel.transform, "Garage", garage, nameof(GaragePanelHandlerCars.navigationButotnClicked));
+        (garage.previousArrow, garage.nextArrow) = Arrows(panel.transform, "Garage", garage, nameof(GaragePanelHandlerCars.navigationButotnClicked));
         MenuButton(panel.transform, "GarageMenuButton", router);
         var lockImage = MenuUi.Button("GarageLockImage", panel.transform, UiSpot.Bottom(170f, 124f, 300f, 50f), "", MenuUi.Gold);
         // The lock reads "Buy 600" or "Need 200 more": the price to unlock, or the coins still missing.
@@ -84,7 +84,7 @@ internal static class MainMenuPanels
     {
         var panel = MenuUi.Group("HangarPanel", panels, UiSpot.Fill);
         var hangar = panel.AddComponent<GaragePanelHandlerRobots>();
-        Arrows(panel.transform, "Hangar", hangar, nameof(GaragePanelHandlerRobots.navigationButotnClicked));
+        (hangar.previousArrow, hangar.nextArrow) = Arrows(panel.transform, "Hangar", hangar, nameof(GaragePanelHandlerRobots.navigationButotnClicked));
         MenuButton(panel.transform, "HangarMenuButton", router);
         var lockImage = MenuUi.Box("HangarLockImage", panel.transform, UiSpot.Bottom(170f, 124f, 240f, 50f), MenuUi.Gold, takesPointer: false);
         MenuUi.Label("HangarLockLabel", lockImage.transform, UiSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
@@ -161,12 +161,13 @@ internal static class MainMenuPanels
         return bar.transform;
     }
 
-    private static void Arrows(Transform panel, string prefix, Behaviour target, string method)
+    private static (Button Previous, Button Next) Arrows(Transform panel, string prefix, Behaviour target, string method)
     {
         var previous = MenuUi.Button(prefix + "PrevArrow", panel, UiSpot.Left(336f, -20f, 70f, 120f), "<", MenuUi.Blue, TextStyles.ButtonStyleC);
         previous.onClick.Bind(target, method, -1);
         var next = MenuUi.Button(prefix + "NextArrow", panel, UiSpot.Right(16f, -20f, 70f, 120f), ">", MenuUi.Blue, TextStyles.ButtonStyleC);
         next.onClick.Bind(target, method, 1);
+        return (previous, next);
     }
 
     /// <summary>The card of the browsed item's upgrades, top right above the arrow: a row each with its price control.</summary>

@@ -71,10 +71,6 @@ public static class SelectionScene
         MenuButton(band.gameObject, "RateUs", "Rate us", Muted, 520f).onClick.Bind(router, nameof(MainUIHandler.RateUS));
         MenuButton(band.gameObject, "MoreGames", "More games", Muted, 594f).onClick.Bind(router, nameof(MainUIHandler.MoreGame));
 
-        var showBanner = Place(Button(band.gameObject, "ShowBanner", "Banner on", new Color(0.2f, 0.24f, 0.32f), 18), Vector2.Zero, Vector2.Zero, new Vector2(60f, 656f), new Vector2(150f, 40f));
-        showBanner.onClick.Bind(router, nameof(MainUIHandler.ShowBannerAd));
-        var hideBanner = Place(Button(band.gameObject, "HideBanner", "Banner off", new Color(0.2f, 0.24f, 0.32f), 18), Vector2.Zero, Vector2.Zero, new Vector2(230f, 656f), new Vector2(150f, 40f));
-        hideBanner.onClick.Bind(router, nameof(MainUIHandler.HideBannerAd));
 
         SettingsPanel.AddButton(panel, 1180f, 48f);
 

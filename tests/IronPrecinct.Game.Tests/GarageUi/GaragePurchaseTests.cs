@@ -81,7 +81,7 @@ public sealed class GaragePurchaseTests
     {
         using var menu = new GarageMenu();
         menu.Click("GarageButton");
-        for (var step = 0; step < 6; step++)
+        for (var step = 0; step < 5; step++)
             menu.Click("GarageNextArrow");
         Assert.Equal(5, GarageMenu.Router.garagePanel.currentBikeIndex);
         Assert.Equal("8000\n BUY", menu.Label("GaragePriceLabel"));
@@ -110,14 +110,30 @@ public sealed class GaragePurchaseTests
     {
         using var menu = new GarageMenu();
         menu.Click("GarageButton");
+        // At the first car the arrow back leads nowhere: it is dimmed, and a step back stays put.
+        Assert.False(GarageMenu.Router.garagePanel.previousArrow!.interactable);
+        Assert.True(GarageMenu.Router.garagePanel.nextArrow!.interactable);
 
-        menu.Click("GaragePrevArrow");
+        GarageMenu.Router.garagePanel.navigationButotnClicked(-1);
 
         Assert.Equal(0, GarageMenu.Router.garagePanel.currentBikeIndex);
         Assert.True(menu.IsShown("GarageCar0"));
         Assert.False(menu.IsShown("MenuCar0"));
         var positions = menu.Analytics().Where(e => e.Event == "Garage" && e.Parameter == "CarNextClicked").Select(e => e.Value).ToList();
         Assert.Equal(["0", "0"], positions);
+    }
+
+    [Fact]
+    public void At_the_last_car_the_next_arrow_is_dimmed_and_the_previous_one_lit()
+    {
+        using var menu = new GarageMenu();
+        menu.Click("GarageButton");
+        for (var step = 0; step < 5; step++)
+            menu.Click("GarageNextArrow");
+
+        Assert.False(GarageMenu.Router.garagePanel.nextArrow!.interactable);
+        Assert.True(GarageMenu.Router.garagePanel.previousArrow!.interactable);
+        Assert.Throws<InvalidOperationException>(() => menu.Click("GarageNextArrow"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
@@ -45,7 +46,9 @@ public static class SaveLoopScript
         switch (step % 5)
         {
             case 0:
-                player.Click("GarageNextArrow");
+                // At the last car the arrow is dimmed; the loop stays there.
+                if (MainMenuUIHandler.instance?.garagePanel.nextArrow is { interactable: true })
+                    player.Click("GarageNextArrow");
                 if (player.Shown("GarageBuyButton"))
                     player.Click("GarageBuyButton");
                 break;
