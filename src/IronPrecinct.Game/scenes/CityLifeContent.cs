@@ -454,9 +454,6 @@ public static class CityLifeContent
     {
         if (EngineObject.FindObjectOfType<CombatHud>() is { } kitHud)
             return kitHud.gameObject;
-        var canvas = new GameObject("CityHud");
-        canvas.AddComponent<Canvas>().sortingOrder = KitHud.HudSortingOrder;
-        canvas.AddComponent<RectTransform>().Stretch();
-        return canvas;
+        return KitHud.Canvas("CityHud");
     }
 }

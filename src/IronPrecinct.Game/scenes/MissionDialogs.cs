@@ -18,6 +18,9 @@ internal static class MissionDialogs
 
     private static readonly UiBuilder Ui = new(new UiStyle { LabelFontStyle = FontStyle.Bold });
 
+    /// <summary>The canvas the dialogs, the timed ad's countdown and the timer share.</summary>
+    public static GameObject Canvas() => Ui.Canvas("MissionUI", SortingOrder);
+
     public static UIManager Build(GameObject canvas)
     {
         var dialogs = canvas.AddComponent<UIManager>();

@@ -60,9 +60,7 @@ internal static class MissionScene
         mission.gameObject.AddComponent<MissionPay>();
         mission.gameObject.AddComponent<SceneStartEvent>().onStart.Bind(mission, nameof(GameplayManager.SoldierBodyTexture));
 
-        var canvas = new GameObject("MissionUI");
-        canvas.AddComponent<Canvas>().sortingOrder = MissionDialogs.SortingOrder;
-        canvas.AddComponent<RectTransform>().Stretch();
+        var canvas = MissionDialogs.Canvas();
         var dialogs = MissionDialogs.Build(canvas);
         MissionDialogs.BuildTimedAds(canvas, dialogs);
         var timer = MissionDialogs.BuildTimer(canvas);

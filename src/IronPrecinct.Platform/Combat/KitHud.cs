@@ -13,6 +13,9 @@ public static class KitHud
 
     internal static UiBuilder Ui { get; } = new(Style);
 
+    /// <summary>An empty canvas where the kit's HUD would be, for read-outs of a scene without the kit.</summary>
+    public static GameObject Canvas(string name) => Ui.Canvas(name, HudSortingOrder);
+
     public static CombatHud Build(GameObject player)
     {
         var canvas = Ui.Canvas("CombatHud", HudSortingOrder);
