@@ -46,6 +46,7 @@ public sealed class NovicePlayer
     private Vector2 aimError;
     private float dialogSeenAt = float.NaN;
     private bool clicking;
+    private Vector2 clickPoint;
     private float pathAt = float.NegativeInfinity;
     private GameObject? goal;
     private PlayerVitals? watched;
@@ -105,12 +106,13 @@ public sealed class NovicePlayer
         hits.Add(new HitTaken(Time.time, damage.amount, source?.name ?? "(none)", forewarned));
     }
 
-    // A click is a press over the button in one frame and the release in the next.
+    // A click is a press over the button in one frame and the release over it in the next.
     private bool FinishClick()
     {
         if (!clicking)
             return false;
         clicking = false;
+        host.Input.MovePointerTo(clickPoint);
         host.Input.ReleaseKey(KeyCode.Mouse0);
         return true;
     }
@@ -128,7 +130,8 @@ public sealed class NovicePlayer
         if (Time.unscaledTime - dialogSeenAt < DialogSeconds || host.FindControl(button) is null)
             return;
         dialogSeenAt = float.NaN;
-        host.Input.MovePointerTo(host.CentreOf(button));
+        clickPoint = host.CentreOf(button);
+        host.Input.MovePointerTo(clickPoint);
         host.Input.PressKey(KeyCode.Mouse0);
         held.Remove(KeyCode.Mouse0);
         clicking = true;
