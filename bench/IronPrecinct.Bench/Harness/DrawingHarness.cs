@@ -6,8 +6,8 @@ namespace IronPrecinct.Bench.Harness;
 
 /// <summary>
 /// The mission at level 9 in a real 1280×720 window, vsync off, standing, with the camera
-/// driven round the city blocks, and in the player's car at full throttle up the avenue (the
-/// chase camera sweeping new streets): the game's drawing against the naive one (no merged static
+/// driven round the city blocks, and in the player's car driven off up the street (the chase
+/// camera sweeping new views): the game's drawing against the naive one (no merged static
 /// geometry, no culling) and against an empty window (clear and swap only), all in the same
 /// run, alternating so drift hits all alike; the 99th percentile of the game's frame times
 /// against their median; and the peak resident memory meanwhile.
@@ -24,10 +24,10 @@ public static class DrawingHarness
     private static readonly string Level = MissionScenes.Level.ToString(CultureInfo.InvariantCulture);
 
     private static readonly string[] Naive = ["--no-merge", "--no-cull"];
-    private static readonly string[] Ways = ["standing", "driving", "in the car"];
+    private static readonly string[] FixedSteps = ["--seed", "9", "--frame-step", "0.0166667"];
 
-    // Y takes the car; the throttle stays down while the frames are measured.
-    private static readonly string[] InTheCar = ["--key", "Y", "--wait-seconds", "1", "--hold", "W", "--wait-seconds", "1"];
+    // The car is moving for about this many frames of the fixed step before it meets the crates.
+    private const string CarFrames = "150";
 
     public static IReadOnlyList<Figure> Measure(bool quick)
     {
@@ -56,15 +56,16 @@ public static class DrawingHarness
         double Ms(string name) => FrameRun.Median(results[name].Select(r => r.MedianMs));
         var worst = FrameRun.Median(results["standing"].Select(r => r.Percentile99Ms));
         var peak = FrameRun.Median(results["standing"].Select(r => (double)r.PeakResidentBytes));
-        var conditions = Figure.Format($"medians of {runs} runs of {frames} frames");
+        var measuredFrames = Ways(frames).ToDictionary(way => way.Name, way => way.Measured);
+        string Conditions(string name) => Figure.Format($"medians of {runs} runs of {measuredFrames.GetValueOrDefault(name, frames)} frames");
         return
         [
             Figure.Reported("empty window (clear and swap only), 1280×720",
-                Figure.Format($"{Fps("empty"):F0} fps, {Ms("empty"):F2} ms median frame; {conditions}")),
-            .. Ways.SelectMany(how => new[]
+                Figure.Format($"{Fps("empty"):F0} fps, {Ms("empty"):F2} ms median frame; {Conditions("empty")}")),
+            .. measuredFrames.Keys.SelectMany(how => new[]
             {
                 new Figure($"drawing, level {Level}, {how}, against the naive drawing",
-                    Figure.Format($"{Fps(how):F1} fps ({Ms(how):F2} ms median frame); {conditions}"),
+                    Figure.Format($"{Fps(how):F1} fps ({Ms(how):F2} ms median frame); {Conditions(how)}"),
                     Figure.Format($"naive drawing: {Fps("naive " + how):F1} fps ({Ms("naive " + how):F2} ms)"),
                     Figure.Format($"{Fps(how) / Fps("naive " + how):F2}× the naive frame rate"),
                     Figure.Format($"at least {SpeedUpGoal}× the naive drawing's frame rate"),
@@ -103,18 +104,31 @@ public static class DrawingHarness
 
     private static IEnumerable<(string Name, string[] Options)> Cases(string frames)
     {
-        string[] Mission(string[] tuning, string[] way) =>
+        string[] Mission(string[] tuning, string[] before, string measured) =>
         [
             "--scene", GamePlayScene.Name, "--level", Level, "--size", "1280x720", "--no-vsync", .. tuning,
-            "--wait-seconds", "3", "--click", ObjectiveButton, "--wait-seconds", "1", .. way,
-            "--measure-frames", frames, "--quit",
+            "--wait-seconds", "3", "--click", ObjectiveButton, "--wait-seconds", "1", .. before,
+            "--measure-frames", measured, "--quit",
         ];
         yield return ("empty", ["--scenes", "checks", "--scene", "Empty", "--size", "1280x720", "--no-vsync", "--wait-seconds", "1", "--measure-frames", frames, "--quit"]);
-        yield return ("standing", Mission([], []));
-        yield return ("naive standing", Mission(Naive, []));
-        yield return ("driving", Mission([], ["--drive"]));
-        yield return ("naive driving", Mission(Naive, ["--drive"]));
-        yield return ("in the car", Mission([], InTheCar));
-        yield return ("naive in the car", Mission(Naive, InTheCar));
+        foreach (var (name, before, measured) in Ways(frames))
+        {
+            yield return (name, Mission([], before, measured));
+            yield return ("naive " + name, Mission(Naive, before, measured));
+        }
+    }
+
+    /// <summary>
+    /// Standing where the mission starts; the camera driven round the blocks; and the car driven
+    /// off from the start (into the car, back out from the kerb, turned left into the street,
+    /// then flat out) for the frames it takes to reach the crates down the road. The car runs
+    /// on fixed frame steps, so the game's drawing and the naive one see the same drive.
+    /// </summary>
+    private static IEnumerable<(string Name, string[] Before, string Measured)> Ways(string frames)
+    {
+        yield return ("standing", [], frames);
+        yield return ("driving", ["--drive"], frames);
+        yield return ("in the car", [.. FixedSteps, "--key", "Y", "--wait-frames", "30", "--hold", "S", "--wait-frames", "50", "--release", "S",
+            "--hold", "A", "--hold", "W", "--wait-frames", "62", "--release", "A"], CarFrames);
     }
 }
