@@ -91,6 +91,10 @@ public static class SettingsPanel
         var toggle = button.gameObject.AddComponent<SettingToggle>();
         toggle.key = key;
         toggle.stateLabel = button.GetComponentInChildren<Text>();
+        toggle.background = button.GetComponent<Image>();
+        toggle.onColor = Go;
+        toggle.offColor = Muted;
+        toggle.Refresh();
         button.onClick.Bind(toggle, nameof(SettingToggle.Flip));
     }
 }

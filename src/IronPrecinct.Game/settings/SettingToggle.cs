@@ -2,11 +2,17 @@ using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Settings;
 
-/// <summary>One on/off setting on a button: a click flips it, the button reads "On" or "Off".</summary>
+/// <summary>
+/// One on/off setting on a button: a click flips it; the button reads "On" on its on colour or
+/// "Off" on its off colour, so the two states never look alike.
+/// </summary>
 public sealed class SettingToggle : Behaviour
 {
     public string key = "";
     public Text? stateLabel;
+    public Image? background;
+    public Color onColor = new(0.18f, 0.62f, 0.34f);
+    public Color offColor = new(0.22f, 0.24f, 0.3f);
 
     public void Flip()
     {
@@ -19,7 +25,10 @@ public sealed class SettingToggle : Behaviour
 
     public void Refresh()
     {
+        var on = GameSettings.GetBool(key);
         if (stateLabel.Exists())
-            stateLabel.text = GameSettings.GetBool(key) ? "On" : "Off";
+            stateLabel.text = on ? "On" : "Off";
+        if (background.Exists())
+            background.color = on ? onColor : offColor;
     }
 }
