@@ -21,7 +21,7 @@ internal static class CityTutorial
         var manager = new GameObject("TutorialManager").AddComponent<TutorialManager>();
         manager.canvas = hud;
         manager.isPlayingSequence = true;
-        var move = Step(manager.transform, "Move", "Walk with W A S D", hint);
+        var move = Step(manager.transform, "Move", "Move with W A S D", hint);
         var look = Step(manager.transform, "Look", "Move the mouse to look around", hint);
         var transformer = Step(manager.transform, MiniTutorial.TransformerStep, "Press Y to transform", hint);
         // A refused press is no transform: the step waits for the form to change.

@@ -60,6 +60,9 @@ public sealed class PlayerVitals : Behaviour, IDamageable
         if (shield is not null)
         {
             shield.ApplyDamage(damage);
+            // The machine takes the blow, but the markers still point the player at its source.
+            if (damage.amount > 0f)
+                Remember(damage);
             return;
         }
         if (hitPoints <= 0f || damage.amount <= 0f)

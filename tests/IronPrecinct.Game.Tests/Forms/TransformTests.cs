@@ -124,4 +124,22 @@ public sealed class TransformTests
         var driven = PlayerPrefs.GetInt(KilometersHandler.Key, 0) - before;
         Assert.InRange(driven, 40, 60);
     }
+
+    [Fact]
+    public void A_blow_on_the_car_lands_on_the_car_and_still_marks_where_it_came_from()
+    {
+        using var mission = new FormsMission();
+        mission.DismissObjective();
+        mission.Become(PlayerForm.Car);
+        var zombie = mission.Zombies[0];
+        var car = mission.Forms.HealthOf(PlayerForm.Car)!;
+        var armour = car.health;
+
+        mission.Vitals.ApplyDamage(new DamageInfo(10f, zombie.transform.position, Vector3.UnitZ, zombie.gameObject));
+        mission.Host.RunFrames(2);
+
+        Assert.Equal(armour - 10f, car.health);
+        Assert.Equal(mission.Vitals.maxHitPoints, mission.Vitals.hitPoints);
+        Assert.Contains(ScreenMarkers.Current!.shown, m => m.kind == MarkerKind.Hurt && m.subject == zombie.gameObject);
+    }
 }

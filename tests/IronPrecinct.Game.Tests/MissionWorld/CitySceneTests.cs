@@ -194,7 +194,7 @@ public sealed class CitySceneTests
         city.DismissObjective();
         city.Host.RunFrames(1);
         Assert.True(hint.gameObject.activeSelf);
-        Assert.Equal("Walk with W A S D", hint.text);
+        Assert.Equal("Move with W A S D", hint.text);
 
         city.Host.Input.PressKey(KeyCode.W);
         city.Host.RunSeconds(0.4f);
