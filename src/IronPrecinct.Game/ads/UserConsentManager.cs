@@ -15,6 +15,8 @@ public sealed class UserConsentManager : Behaviour
 
     public GameObject? TermsPanel;
     public GameObject? PrivacyButton;
+    public GameObject? PrivacyNote;
+    public Text? PrivacyLink;
     public GameObject? Background;
     public string adsTestDeviceID = "";
     public bool userConsent;
@@ -23,6 +25,9 @@ public sealed class UserConsentManager : Behaviour
 
     protected override void Start()
     {
+        // The link shows the note here too: a browser may be missing, and that must not fail silently.
+        if (PrivacyLink.Exists())
+            PrivacyLink.onLinkClicked.AddListener(PrivacyLinkClicked);
         if (Service("registering the test device") is { } service)
             service.RegisterTestDevice(adsTestDeviceID);
         if (!InFirstScene)
@@ -59,6 +64,17 @@ public sealed class UserConsentManager : Behaviour
 
     /// <summary>Opens only absolute http and https addresses; anything else is logged by the platform.</summary>
     public void OpenPrivacyPolicy(string url) => Application.OpenURL(url);
+
+    /// <summary>The note's own text in a panel on this screen, whether or not a browser can be opened.</summary>
+    public void ShowPrivacyNote() => SetShown(PrivacyNote, true);
+
+    public void HidePrivacyNote() => SetShown(PrivacyNote, false);
+
+    private void PrivacyLinkClicked(string link)
+    {
+        if (PrivacyLink.Exists() && PrivacyLink.isActiveAndEnabled)
+            ShowPrivacyNote();
+    }
 
     private void Answer(bool consent)
     {
