@@ -17,18 +17,8 @@ public sealed class MachineMarker : Behaviour
 
     protected override void Update()
     {
-        if (!machine.Exists() || ScreenMarkers.Current is not { } markers || !(machine.TargetInFiringRange || machine.isShooting || ShellInFlight()))
+        if (!machine.Exists() || ScreenMarkers.Current is not { } markers || !(machine.TargetInFiringRange || machine.isShooting || machine.ShellInFlight))
             return;
         markers.Mark(machine.transform.position + new Vector3(0f, height, 0f), machine.gameObject);
-    }
-
-    private bool ShellInFlight()
-    {
-        foreach (var shell in FindObjectsOfType<MechProjectile>())
-        {
-            if (shell.shooter == machine!.transform)
-                return true;
-        }
-        return false;
     }
 }

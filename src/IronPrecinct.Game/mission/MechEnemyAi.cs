@@ -65,6 +65,24 @@ public sealed class MechEnemyAi : Behaviour, IDamageable
     /// <summary>Firing cycles completed, for the scene's read-outs and tests.</summary>
     public int cyclesFired { get; private set; }
 
+    // The shells this machine has fired, kept so its marker need not search the scene each frame.
+    [NotCopied] private readonly List<MechProjectile> shells = [];
+
+    /// <summary>True while a shell this machine fired is still in the air.</summary>
+    public bool ShellInFlight
+    {
+        get
+        {
+            shells.RemoveAll(static shell => !shell.IsAlive);
+            foreach (var shell in shells)
+            {
+                if (shell.gameObject.activeInHierarchy && shell.shooter == transform)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     protected override void Start()
     {
         agent = GetComponent<NavMeshAgent>();
@@ -279,8 +297,10 @@ public sealed class MechEnemyAi : Behaviour, IDamageable
     private void Launch(GameObject template, Transform point)
     {
         var shot = Instantiate(template, point.position, point.rotation);
-        if (shot.GetComponent<MechProjectile>() is { } projectile)
-            projectile.shooter = transform;
+        if (shot.GetComponent<MechProjectile>() is not { } projectile)
+            return;
+        projectile.shooter = transform;
+        shells.Add(projectile);
     }
 
     private void StartCycle()
