@@ -16,7 +16,8 @@ internal static class UpgradeGroups
             Debug.LogError("The catalogue's \"Upgrades\" of " + entry["key"] + " is not a dict; it is left out.");
             return groups;
         }
-        foreach (DictionaryEntry group in upgrades)
+        // A table walks in hash order, which changes from run to run; the lists read in name order, as the file is written.
+        foreach (var group in upgrades.Cast<DictionaryEntry>().OrderBy(group => group.Key.ToString(), StringComparer.Ordinal))
         {
             var model = new GenericUpgradeGroupModel();
             model.initWithDic(group.Key.ToString() ?? "", group.Value as ArrayList ?? []);

@@ -52,6 +52,18 @@ public sealed class CatalogueRecordTests
     }
 
     [Fact]
+    public void Upgrade_groups_read_in_name_order_whatever_the_table_s_order()
+    {
+        var names = Enumerable.Range(0, 12).Select(i => "group" + (char)('a' + i)).ToArray();
+        var groups = new Hashtable();
+        foreach (var name in names.Reverse())
+            groups[name] = new ArrayList();
+        var car = new CarModel();
+        car.initWithDic(new Hashtable { ["name"] = "Riot Van", ["key"] = "vehicle_2", ["Upgrades"] = groups });
+        Assert.Equal(names, car.allUpgradeModelGroups.Select(group => group.groupName));
+    }
+
+    [Fact]
     public void Entries_without_upgrades_get_empty_groups()
     {
         using var host = PlistReaderTests.Quiet();
