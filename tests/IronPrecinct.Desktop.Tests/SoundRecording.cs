@@ -103,6 +103,9 @@ public sealed class SoundRecording
         return null;
     }
 
+    /// <summary>The level of the loudest tenth of a second.</summary>
+    public double Loudest() => Enumerable.Range(0, (int)(Seconds * 10)).Select(i => Level(i / 10.0, (i + 1) / 10.0)).DefaultIfEmpty(0).Max();
+
     /// <summary>How many tenths of a second are louder than <paramref name="floor"/>.</summary>
     public int TenthsAbove(double floor) => Enumerable.Range(0, (int)(Seconds * 10)).Count(i => Level(i / 10.0, (i + 1) / 10.0) > floor);
 

@@ -5,7 +5,8 @@ namespace IronPrecinct.Desktop.Tests;
 
 /// <summary>
 /// The game heard through a real sound server: the menu music plays, a button's click sounds
-/// when it is pressed and not before, and the settings' volume sets the recorded level. The
+/// when it is pressed and not without it, a gunshot is heard in the mission, and the settings'
+/// volume sets the recorded level. The
 /// recorder hears every window of the display's sound server, so these run alone.
 /// </summary>
 [Collection(WindowSystemCollection.Name)]
@@ -23,8 +24,9 @@ public sealed class SoundTests
         var full = SoundRecording.Record(steps);
         var quarter = SoundRecording.Record(steps, data => Settings(data, music: 0.25f, effects: 1f));
 
-        var fullLevel = full.Level(0.5, 2.5);
-        var quarterLevel = quarter.Level(0.5, 2.5);
+        // Measured past the program's start, while the music plays.
+        var fullLevel = full.Level(full.Seconds - 2, full.Seconds - 0.5);
+        var quarterLevel = quarter.Level(quarter.Seconds - 2, quarter.Seconds - 0.5);
         Assert.True(fullLevel > 10 * Silence, $"The menu music was recorded at level {fullLevel:0}, hardly above silence.");
         Assert.True(quarterLevel > Silence, $"At a quarter volume the music was recorded at level {quarterLevel:0}, silence.");
         Assert.InRange(quarterLevel / fullLevel, 0.05, 0.5);
@@ -36,13 +38,26 @@ public sealed class SoundTests
         SoundRecording.RequireSoundServer();
         static void MusicOff(string data) => Settings(data, music: 0f, effects: 1f);
 
-        var untouched = SoundRecording.Record(["--scene", "Selection", "--wait-seconds", "3"], MusicOff);
-        var pressed = SoundRecording.Record(["--scene", "Selection", "--wait-seconds", "1.5", "--click", "Play", "--wait-seconds", "1.5"], MusicOff);
+        var untouched = SoundRecording.Record(["--scene", "Selection", "--wait-seconds", "2"], MusicOff);
+        var pressed = SoundRecording.Record(["--scene", "Selection", "--wait-seconds", "1", "--click", "Play", "--wait-seconds", "1"], MusicOff);
 
-        Assert.True(untouched.Seconds > 2, $"Only {untouched.Seconds:0.0} s were recorded of a 3 s run.");
+        Assert.True(untouched.Seconds > 1.5, $"Only {untouched.Seconds:0.0} s were recorded of a 2 s run.");
         Assert.True(untouched.Level(0, untouched.Seconds) < Silence, $"Sound was recorded with the music off and no button pressed: {untouched.Profile()}");
         Assert.True(pressed.FirstSoundAbove(4 * Silence) is not null, $"No click was recorded: {pressed.Profile()}");
         Assert.InRange(pressed.TenthsAbove(Silence), 1, 5);
+    }
+
+    [SkippableFact]
+    public void A_gunshot_in_the_mission_stands_well_above_its_first_second_and_a_half_without_it()
+    {
+        SoundRecording.RequireSoundServer();
+        static void MusicOff(string data) => Settings(data, music: 0f, effects: 1f);
+
+        var quiet = SoundRecording.Record(["--scene", "GamePlay", "--wait-seconds", "1", "--wait-seconds", "0.6"], MusicOff);
+        var shot = SoundRecording.Record(["--scene", "GamePlay", "--wait-seconds", "1", "--key", "Mouse0", "--wait-seconds", "0.6"], MusicOff);
+
+        Assert.True(shot.Loudest() > 3 * Math.Max(quiet.Loudest(), Silence),
+            $"The shot's loudest tenth ({shot.Loudest():0}) should stand well above the mission without it ({quiet.Loudest():0}): {shot.Profile()}");
     }
 
     private static void Settings(string data, float music, float effects)
