@@ -11,7 +11,7 @@ namespace IronPrecinct.Desktop.Interface;
 internal sealed class FrameGraph(FrameTimer timer)
 {
     private const int Left = 10;
-    private const int Bottom = 150;
+    private const int Bottom = 180;
     private const float PixelsPerMs = 4f;
     private const int TallestBar = 136;
     private const int FramesBetweenTexts = 30;
@@ -24,6 +24,7 @@ internal sealed class FrameGraph(FrameTimer timer)
 
     private readonly float[] scratch = new float[FrameTimer.Kept];
     private string text = "";
+    private int textWidth;
     private int textAt = -FramesBetweenTexts;
 
     public bool Visible { get; set; }
@@ -33,7 +34,7 @@ internal sealed class FrameGraph(FrameTimer timer)
         if (!Visible)
             return;
         var shown = Math.Min(timer.Finished, FrameTimer.Kept);
-        Raylib.DrawRectangle(Left - 4, Bottom - TallestBar - 30, FrameTimer.Kept + 8, TallestBar + 34, Backdrop);
+        Raylib.DrawRectangle(Left - 4, Bottom - TallestBar - 30, Math.Max(FrameTimer.Kept, textWidth) + 8, TallestBar + 34, Backdrop);
         for (var back = 0; back < shown; back++)
         {
             var phases = timer.Recent(back);
@@ -49,6 +50,7 @@ internal sealed class FrameGraph(FrameTimer timer)
         if (timer.Finished - textAt >= FramesBetweenTexts)
         {
             text = Describe(shown);
+            textWidth = Raylib.MeasureText(text, 10);
             textAt = timer.Finished;
         }
         Raylib.DrawText(text, Left, Bottom - TallestBar - 24, 10, Color.White);
