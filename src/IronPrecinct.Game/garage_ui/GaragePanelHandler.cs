@@ -74,7 +74,8 @@ public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndBu
         holder.carStatsPanel.gameObject.SetActive(true);
         TutorialHint.SetActive(false);
         FillDials(holder.carStatsPanel, Equipped);
-        currentBikeIndex = EquippedPosition;
+        if (!Router.returningFromShop)
+            currentBikeIndex = EquippedPosition;
         navigationButotnClicked(0);
         setApproproateButton();
         var menuSound = GlobalSoundManager.Instance;

@@ -94,6 +94,22 @@ public sealed class MainMenuUIHandler : Behaviour
     /// <summary>The panel the shop lies over, which its Done and No thanks reopen.</summary>
     public PanelType panelUnderShop => currentPanel == PanelType.shopPanel ? belowShop : currentPanel;
 
+    /// <summary>True while the shop reopens the panel below it: that panel keeps the item the player was looking at.</summary>
+    public bool returningFromShop { get; private set; }
+
+    public void reopenBelowShop()
+    {
+        returningFromShop = true;
+        try
+        {
+            openPanel(panelUnderShop);
+        }
+        finally
+        {
+            returningFromShop = false;
+        }
+    }
+
     public void navigateBack()
     {
         if (currentPanel != PanelType.mainPanel)

@@ -26,6 +26,6 @@ public sealed class ShopPanelHandler : Behaviour, IUIPanelInterface
             Debug.LogWarning("Shop closed with no garage menu loaded.");
             return;
         }
-        router.openPanel(router.panelUnderShop);
+        router.reopenBelowShop();
     }
 }

@@ -221,7 +221,7 @@ public sealed class GaragePurchaseTests
     }
 
     [Fact]
-    public void Beyond_the_balance_the_lock_tells_the_coins_missing_and_offers_the_shop_and_Back_changes_nothing()
+    public void Beyond_the_balance_the_lock_tells_the_coins_missing_offers_the_shop_which_returns_to_the_same_car_and_Back_changes_nothing()
     {
         using var menu = new GarageMenu();
         menu.Click("GarageButton");
@@ -235,8 +235,9 @@ public sealed class GaragePurchaseTests
         Assert.True(menu.IsShown("ShopPanel"));
         menu.Click("NoThanksButton");
         Assert.Equal("Car Garage", GarageMenu.Title);
+        Assert.Equal("Need 500 more", menu.Label("GarageLockImageLabel"));
 
-        menu.Click("GarageNextArrow");
+        menu.Click("GaragePrevArrow");
         menu.Click("GarageLockImage");
         menu.Click("UnlockBackButton");
 
