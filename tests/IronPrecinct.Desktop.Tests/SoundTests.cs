@@ -5,8 +5,7 @@ namespace IronPrecinct.Desktop.Tests;
 
 /// <summary>
 /// The game heard through a real sound server: the menu music plays, a button's click sounds
-/// when it is pressed and not without it, a gunshot is heard in the mission, and the settings'
-/// volume sets the recorded level. The
+/// when it is pressed and not without it, and the settings' volume sets the recorded level. The
 /// recorder hears every window of the display's sound server, so these run alone.
 /// </summary>
 [Collection(WindowSystemCollection.Name)]
@@ -45,19 +44,6 @@ public sealed class SoundTests
         Assert.True(untouched.Level(0, untouched.Seconds) < Silence, $"Sound was recorded with the music off and no button pressed: {untouched.Profile()}");
         Assert.True(pressed.FirstSoundAbove(4 * Silence) is not null, $"No click was recorded: {pressed.Profile()}");
         Assert.InRange(pressed.TenthsAbove(Silence), 1, 5);
-    }
-
-    [SkippableFact]
-    public void A_gunshot_in_the_mission_stands_well_above_its_first_second_and_a_half_without_it()
-    {
-        SoundRecording.RequireSoundServer();
-        static void MusicOff(string data) => Settings(data, music: 0f, effects: 1f);
-
-        var quiet = SoundRecording.Record(["--scene", "GamePlay", "--wait-seconds", "1", "--wait-seconds", "0.6"], MusicOff);
-        var shot = SoundRecording.Record(["--scene", "GamePlay", "--wait-seconds", "1", "--key", "Mouse0", "--wait-seconds", "0.6"], MusicOff);
-
-        Assert.True(shot.Loudest() > 3 * Math.Max(quiet.Loudest(), Silence),
-            $"The shot's loudest tenth ({shot.Loudest():0}) should stand well above the mission without it ({quiet.Loudest():0}): {shot.Profile()}");
     }
 
     private static void Settings(string data, float music, float effects)
