@@ -159,9 +159,9 @@ internal sealed class AssemblyUses
                     provider.Uses.Members.Add(ReferenceName(generic) + "." + metadata.GetString(member.Name));
                 break;
             case HandleKind.MethodSpecification:
-                var specification = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
-                Entity(specification.Method, provider);
-                specification.DecodeSignature(provider, null);
+                var instantiation = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
+                Entity(instantiation.Method, provider);
+                instantiation.DecodeSignature(provider, null);
                 break;
         }
     }
