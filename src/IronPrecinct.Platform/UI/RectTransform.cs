@@ -19,22 +19,11 @@ public sealed class RectTransform : Behaviour
     /// <summary>Size beyond the distance between the anchors.</summary>
     public Vector2 sizeDelta = new(100f, 100f);
 
-    /// <summary>
-    /// This control's rectangle inside its parent's: the anchors pick a point or a region of the
-    /// parent, the size is that region plus <see cref="sizeDelta"/>, and the pivot sits at
-    /// <see cref="anchoredPosition"/> from the anchor point chosen by the pivot.
-    /// </summary>
-    public UiRect RectIn(UiRect parent)
-    {
-        var parentOrigin = new Vector2(parent.X, parent.Y);
-        var parentSize = new Vector2(parent.Width, parent.Height);
-        var anchorLow = parentOrigin + (anchorMin * parentSize);
-        var anchorHigh = parentOrigin + (anchorMax * parentSize);
-        var size = anchorHigh - anchorLow + sizeDelta;
-        var pivotPoint = Vector2.Lerp(anchorLow, anchorHigh, pivot) + anchoredPosition;
-        var corner = pivotPoint - (pivot * size);
-        return new UiRect(corner.X, corner.Y, size.X, size.Y);
-    }
+    /// <summary>This control's rectangle inside its parent's (see <see cref="UiSpot.RectIn"/>).</summary>
+    public UiRect RectIn(UiRect parent) => Spot.RectIn(parent);
+
+    /// <summary>Where the control sits, as a spot.</summary>
+    public UiSpot Spot => new(anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta);
 
     /// <summary>Makes the control fill its parent.</summary>
     public RectTransform Stretch()

@@ -5,38 +5,40 @@ namespace IronPrecinct.Platform;
 /// (wrapped at spaces when the label wraps, a word wider than the line broken between letters),
 /// lines aligned in the rectangle (a label of no width does not wrap). Pieces of different
 /// sizes on one line share its bottom.
-/// Text that does not fit runs past the rectangle; the host may clip it.
+/// Text that does not fit runs past the rectangle; the host may clip it. No piece is drawn
+/// smaller than the minimum size given, however small the window.
 /// </summary>
 public static class TextLayout
 {
     /// <summary>The layout of the label, reused while nothing that shapes it has changed.</summary>
-    public static TextBlock LayoutCached(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer)
+    public static TextBlock LayoutCached(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer, float minimumSize = 0f)
     {
         var cache = label.layoutCache ??= new TextLayoutCache();
-        if (cache.SameInputs(label, rect, scale, color, measurer))
+        if (cache.SameInputs(label, rect, scale, minimumSize, color, measurer))
             return cache.Block;
-        var block = Layout(label, rect, scale, color, measurer);
-        cache.Store(label, rect, scale, color, measurer, block);
+        var block = Layout(label, rect, scale, color, measurer, minimumSize);
+        cache.Store(label, rect, scale, minimumSize, color, measurer, block);
         return block;
     }
 
-    public static TextBlock Layout(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer)
+    /// <summary>The label at <paramref name="scale"/> pixels per unit, no piece smaller than <paramref name="minimumSize"/> pixels.</summary>
+    public static TextBlock Layout(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer, float minimumSize = 0f)
     {
         var runs = label.richText ? RichText.Parse(label.text) : RichText.Plain(label.text);
         if (runs.Count == 0)
             return TextBlock.Empty;
-        var styles = runs.Select(r => StyleOf(label, r, scale, color)).ToList();
+        var styles = runs.Select(r => StyleOf(label, r, scale, minimumSize, color)).ToList();
         var wraps = label.wrap && rect.Width > 0f;
         var lines = BreakLines(runs, styles, wraps ? rect.Width : float.PositiveInfinity, measurer);
         return Place(lines, label.alignment, rect, measurer);
     }
 
-    private static Style StyleOf(Text label, TextRun run, float scale, Color color)
+    private static Style StyleOf(Text label, TextRun run, float scale, float minimumSize, Color color)
     {
         var baseBold = label.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var baseItalic = label.fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
         var runColor = run.Color is { } own ? own with { a = own.a * color.a } : color;
-        return new Style(label.font, (run.Size ?? label.fontSize) * scale, run.Bold || baseBold, run.Italic || baseItalic, runColor, run.Link);
+        return new Style(label.font, MathF.Max((run.Size ?? label.fontSize) * scale, minimumSize), run.Bold || baseBold, run.Italic || baseItalic, runColor, run.Link);
     }
 
     private static List<Line> BreakLines(IReadOnlyList<TextRun> runs, List<Style> styles, float maxWidth, ITextMeasurer measurer)

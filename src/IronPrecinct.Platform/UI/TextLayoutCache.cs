@@ -12,19 +12,20 @@ internal sealed class TextLayoutCache
     private bool wrap;
     private UiRect rect;
     private float scale;
+    private float minimumSize;
     private Color color;
     private ITextMeasurer? measurer;
 
     public TextBlock Block { get; private set; } = TextBlock.Empty;
 
     // The label's text is compared by reference first: an unchanged label keeps the very string.
-    public bool SameInputs(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer) =>
+    public bool SameInputs(Text label, UiRect rect, float scale, float minimumSize, Color color, ITextMeasurer measurer) =>
         string.Equals(text, label.text, StringComparison.Ordinal) && richText == label.richText &&
         string.Equals(font, label.font, StringComparison.Ordinal) && fontSize == label.fontSize &&
         fontStyle == label.fontStyle && alignment == label.alignment && wrap == label.wrap &&
-        this.rect == rect && this.scale.Equals(scale) && this.color == color && ReferenceEquals(this.measurer, measurer);
+        this.rect == rect && this.scale.Equals(scale) && this.minimumSize.Equals(minimumSize) && this.color == color && ReferenceEquals(this.measurer, measurer);
 
-    public void Store(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer, TextBlock block)
+    public void Store(Text label, UiRect rect, float scale, float minimumSize, Color color, ITextMeasurer measurer, TextBlock block)
     {
         text = label.text;
         richText = label.richText;
@@ -35,6 +36,7 @@ internal sealed class TextLayoutCache
         wrap = label.wrap;
         this.rect = rect;
         this.scale = scale;
+        this.minimumSize = minimumSize;
         this.color = color;
         this.measurer = measurer;
         Block = block;

@@ -20,6 +20,13 @@ namespace IronPrecinct.Platform;
 /// stay centred. Units and the pointer are y downwards from the top-left.
 /// </para>
 /// <para>
+/// Readable at every size: no text is drawn smaller than <see cref="MinimumTextSize"/> pixels
+/// (times the local scale it is drawn at while that is below 1, so a control that scales in
+/// still grows evenly); a
+/// control with a <see cref="ReadableScale"/> grows instead, text and boxes together, and one
+/// with a <see cref="PortraitSpot"/> moves there while the canvas is taller than wide.
+/// </para>
+/// <para>
 /// Rectangles: a root canvas fills the window; every other object is placed in its parent's
 /// rectangle by its <see cref="RectTransform"/> (an object without one fills its parent), moved
 /// by its parent's layout group, sized by its <see cref="ContentSizeFitter"/>, placed by the
@@ -44,6 +51,11 @@ public sealed class UiLayout
     /// <summary>Font metrics for labels; the host sets its fonts' own before drawing.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
 
+    /// <summary>The smallest text drawn, in window pixels.</summary>
+    public float MinimumTextSize { get; set; } = DefaultMinimumTextSize;
+
+    public const float DefaultMinimumTextSize = 12f;
+
     public static float ScaleFor(int screenWidth, int screenHeight) =>
         MathF.Min(Math.Max(1, screenWidth) / Canvas.ReferenceWidth, Math.Max(1, screenHeight) / Canvas.ReferenceHeight);
 
@@ -65,7 +77,7 @@ public sealed class UiLayout
             return;
         var canvasRect = new UiRect(0f, 0f, Math.Max(1, screenWidth) / scale, Math.Max(1, screenHeight) / scale);
         var mapping = new UiMapping(new Vector2(scale), Vector2.Zero);
-        pass.Run(TextMeasurer, canvases, frame, canvasRect, mapping);
+        pass.Run(TextMeasurer, MinimumTextSize, canvases, frame, canvasRect, mapping);
     }
 
     /// <summary>The enabled canvases not inside another, by sorting order (a stable sort: equal orders keep their order).</summary>
@@ -108,19 +120,24 @@ public sealed class UiLayout
         private readonly List<List<GameObject>> childrenByDepth = [];
         private readonly List<List<UiRect>> naturalByDepth = [];
         private readonly List<List<UiRect>> placedByDepth = [];
+        private readonly Dictionary<GameObject, float> growths = [];
         private ITextMeasurer measurer = null!;
         private UiFrame frame = null!;
+        private float minimumTextSize;
+        private bool portrait;
 
-        public void Run(ITextMeasurer textMeasurer, List<Canvas> canvases, UiFrame into, UiRect canvasRect, UiMapping mapping)
+        public void Run(ITextMeasurer textMeasurer, float minimumText, List<Canvas> canvases, UiFrame into, UiRect canvasRect, UiMapping mapping)
         {
             measurer = textMeasurer;
+            minimumTextSize = minimumText;
             frame = into;
+            portrait = canvasRect.Height > canvasRect.Width;
             try
             {
                 foreach (var canvas in canvases)
                     Gather(canvas.gameObject, 0);
                 foreach (var canvas in canvases)
-                    Visit(canvas.gameObject, canvas, canvasRect, mapping, null, 0);
+                    Visit(canvas.gameObject, canvas, canvasRect, mapping, null, 0, grown: false);
             }
             finally
             {
@@ -135,12 +152,13 @@ public sealed class UiLayout
             slidersByFill.Clear();
             scrollsByContent.Clear();
             scrollsByViewport.Clear();
+            growths.Clear();
             foreach (var children in childrenByDepth)
                 children.Clear();
             frame = null!;
         }
 
-        private void Visit(GameObject target, Canvas canvas, UiRect rect, UiMapping mapping, UiRect? clip, int depth)
+        private void Visit(GameObject target, Canvas canvas, UiRect rect, UiMapping mapping, UiRect? clip, int depth, bool grown)
         {
             var own = parts[target];
             var screenRect = mapping.Apply(rect);
@@ -170,17 +188,25 @@ public sealed class UiLayout
                 var childRect = Fitted(child, childParts, placed[i], depth + 1);
                 if (scrollsByContent.TryGetValue(child, out var scroll))
                     childRect = Scrolled(scroll, childRect, mapping);
-                var pivot = childParts.Rect?.pivot ?? new Vector2(0.5f);
+                var pivot = childParts.SpotFor(portrait)?.Pivot ?? new Vector2(0.5f);
                 var pivotPoint = new Vector2(childRect.X, childRect.Y) + (pivot * new Vector2(childRect.Width, childRect.Height));
                 var localScale = new Vector2(child.transform.localScale.X, child.transform.localScale.Y);
-                Visit(child, canvas, childRect, mapping.ScaledAbout(pivotPoint, localScale), childClip, depth + 1);
+                var childGrown = grown;
+                if (!grown && growths.TryGetValue(child, out var growth))
+                {
+                    localScale *= growth;
+                    childGrown = true;
+                }
+                Visit(child, canvas, childRect, mapping.ScaledAbout(pivotPoint, localScale), childClip, depth + 1, childGrown);
             }
         }
 
-        private void Gather(GameObject target, int depth)
+        /// <summary>Gathers the object's parts and those of its shown children; returns the smallest font size among them.</summary>
+        private float Gather(GameObject target, int depth)
         {
             var own = UiParts.Of(target);
             parts[target] = own;
+            var smallest = SmallestFont(own);
             switch (own.Control)
             {
                 case Button button when button.tintedGraphic is { } graphic:
@@ -197,7 +223,24 @@ public sealed class UiLayout
             }
             var children = ShownChildren(target, depth);
             foreach (var child in children)
-                Gather(child, depth + 1);
+                smallest = MathF.Min(smallest, Gather(child, depth + 1));
+            if (own.Readable is { } readable && float.IsFinite(smallest) && smallest > 0f)
+                growths[target] = Math.Clamp(minimumTextSize / (smallest * frame.Scale), 1f, MathF.Max(1f, readable.maxScale));
+            return smallest;
+        }
+
+        private static float SmallestFont(UiParts own)
+        {
+            var smallest = own.Graphic is Text label ? label.fontSize : float.PositiveInfinity;
+            if (own.MoreGraphics is { } more)
+            {
+                foreach (var graphic in more)
+                {
+                    if (graphic is Text other)
+                        smallest = MathF.Min(smallest, other.fontSize);
+                }
+            }
+            return smallest;
         }
 
         /// <summary>The shown children, in this depth's own list (valid until the next call at the same depth).</summary>
@@ -220,7 +263,7 @@ public sealed class UiLayout
             var natural = ListAt(naturalByDepth, depth);
             natural.Clear();
             foreach (var child in children)
-                natural.Add(NaturalRect(parts[child], parentRect));
+                natural.Add(NaturalRect(parts[child], parentRect, portrait));
             return natural;
         }
 
@@ -241,7 +284,7 @@ public sealed class UiLayout
             {
                 element.PictureRect = rect;
                 element.Fill = new UiFill(FillMethod.Horizontal, 1f, rect);
-                element.Text = TextLayout.LayoutCached(label, rect, unitScale, color, measurer);
+                element.Text = TextLayout.LayoutCached(label, rect, unitScale, color, measurer, minimumTextSize * MathF.Min(1f, unitScale / frame.Scale));
                 return;
             }
             var image = graphic as Image;
@@ -265,7 +308,7 @@ public sealed class UiLayout
             }
         }
 
-        private static UiRect NaturalRect(UiParts parts, UiRect parentRect) => parts.Rect?.RectIn(parentRect) ?? parentRect;
+        private static UiRect NaturalRect(UiParts parts, UiRect parentRect, bool portrait) => parts.SpotFor(portrait)?.RectIn(parentRect) ?? parentRect;
 
         private UiRect Fitted(GameObject target, UiParts own, UiRect rect, int depth)
         {

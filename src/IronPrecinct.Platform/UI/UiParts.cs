@@ -3,8 +3,11 @@ namespace IronPrecinct.Platform;
 /// <summary>The interface components of one object, found in one look through its component list (layout runs every frame).</summary>
 internal readonly struct UiParts
 {
-    private UiParts(RectTransform? rect, LayoutGroup? group, ContentSizeFitter? fitter, bool masks, Graphic? graphic, List<Graphic>? moreGraphics, Behaviour? control)
+    private UiParts(RectTransform? rect, LayoutGroup? group, ContentSizeFitter? fitter, bool masks, Graphic? graphic, List<Graphic>? moreGraphics, Behaviour? control,
+        PortraitSpot? portrait, ReadableScale? readable)
     {
+        Portrait = portrait;
+        Readable = readable;
         Control = control;
         Rect = rect;
         Group = group;
@@ -33,6 +36,15 @@ internal readonly struct UiParts
     /// <summary>The first enabled button, slider or scroll view.</summary>
     public Behaviour? Control { get; }
 
+    /// <summary>The enabled portrait spot, if any.</summary>
+    public PortraitSpot? Portrait { get; }
+
+    /// <summary>The enabled readable growth, if any.</summary>
+    public ReadableScale? Readable { get; }
+
+    /// <summary>Where the object sits in a canvas of this shape; null when it fills its parent.</summary>
+    public UiSpot? SpotFor(bool portrait) => portrait && Portrait is { } spot ? spot.spot : Rect?.Spot;
+
     public static UiParts Of(GameObject target)
     {
         RectTransform? rect = null;
@@ -42,6 +54,8 @@ internal readonly struct UiParts
         Graphic? graphic = null;
         List<Graphic>? more = null;
         Behaviour? control = null;
+        PortraitSpot? portrait = null;
+        ReadableScale? readable = null;
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -59,6 +73,12 @@ internal readonly struct UiParts
                 case ContentSizeFitter { enabled: true } found:
                     fitter ??= found;
                     break;
+                case PortraitSpot { enabled: true } found:
+                    portrait ??= found;
+                    break;
+                case ReadableScale { enabled: true } found:
+                    readable ??= found;
+                    break;
                 case RectMask2D { enabled: true }:
                     masks = true;
                     break;
@@ -73,6 +93,6 @@ internal readonly struct UiParts
                     break;
             }
         }
-        return new UiParts(rect, group, fitter, masks, graphic, more, control);
+        return new UiParts(rect, group, fitter, masks, graphic, more, control, portrait, readable);
     }
 }

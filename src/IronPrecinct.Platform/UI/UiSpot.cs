@@ -49,6 +49,23 @@ public readonly record struct UiSpot(Vector2 AnchorMin, Vector2 AnchorMax, Vecto
     public static UiSpot BottomStrip(float height) =>
         new(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, height));
 
+    /// <summary>
+    /// The rectangle at this spot inside the parent's: the anchors pick a point or a region of the
+    /// parent, the size is that region plus <see cref="Size"/>, and the pivot sits at
+    /// <see cref="Position"/> from the anchor point chosen by the pivot.
+    /// </summary>
+    public UiRect RectIn(UiRect parent)
+    {
+        var parentOrigin = new Vector2(parent.X, parent.Y);
+        var parentSize = new Vector2(parent.Width, parent.Height);
+        var anchorLow = parentOrigin + (AnchorMin * parentSize);
+        var anchorHigh = parentOrigin + (AnchorMax * parentSize);
+        var size = anchorHigh - anchorLow + Size;
+        var pivotPoint = Vector2.Lerp(anchorLow, anchorHigh, Pivot) + Position;
+        var corner = pivotPoint - (Pivot * size);
+        return new UiRect(corner.X, corner.Y, size.X, size.Y);
+    }
+
     public void ApplyTo(RectTransform rect)
     {
         rect.anchorMin = AnchorMin;
