@@ -45,7 +45,7 @@ public static class MissionFrameHarness
         }
         var level = MedianOf(samples[-1]);
         var crowds = Crowds.ToDictionary(n => n, n => MedianOf(samples[n]));
-        return [LevelFigure(level), .. crowds.Values.Select(CrowdFigure), MarginalFigure(crowds), AllocationFigure([level, .. crowds.Values])];
+        return [LevelFigure(level), .. crowds.Values.Select(CrowdFigure), MarginalFigure(crowds), AllocationFigure([.. samples.Values.SelectMany(s => s)])];
     }
 
     private static Figure LevelFigure(MissionSample level) => new(
@@ -80,9 +80,10 @@ public static class MissionFrameHarness
             growth <= MarginalGrowthLimit);
     }
 
+    // Every measured run counts, not only the median ones: the goal holds in every run.
     private static Figure AllocationFigure(IReadOnlyList<MissionSample> samples) => new(
         "allocation per steady mission frame, 0 to 1,000 zombies",
-        Figure.Format($"{samples.Min(s => s.AllocatedPerFrame)} to {samples.Max(s => s.AllocatedPerFrame)} bytes per frame"),
+        Figure.Format($"{samples.Min(s => s.AllocatedPerFrame)} to {samples.Max(s => s.AllocatedPerFrame)} bytes per frame over all {samples.Count} runs"),
         "-",
         "-",
         "0 bytes after warm-up",

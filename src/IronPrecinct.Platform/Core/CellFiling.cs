@@ -29,6 +29,13 @@ internal sealed class CellFiling<T> where T : class
         count = 0;
     }
 
+    /// <summary>Grows the arrays now, where allocating is expected, for at least this many items.</summary>
+    public void Reserve(int items)
+    {
+        while (added.Length < items)
+            Grow();
+    }
+
     public void Add(T item, long key)
     {
         if (count == added.Length)

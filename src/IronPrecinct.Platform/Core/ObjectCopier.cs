@@ -112,9 +112,11 @@ internal static class ObjectCopier
         return copy;
     }
 
+    // The copy keeps the original's room: a list sized ahead so it never grows mid-mission stays so in every copy.
     private static IList CopyList(IList list, Dictionary<EngineObject, EngineObject> map)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        var room = (int)list.GetType().GetProperty("Capacity")!.GetValue(list)!;
+        var copy = (IList)Activator.CreateInstance(list.GetType(), room)!;
         foreach (var item in list)
             copy.Add(RemapValue(item, map));
         return copy;

@@ -10,8 +10,10 @@ namespace IronPrecinct.Platform;
 internal sealed class NavigationGrid
 {
     private const int MaxExpanded = 60000;
-    private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
+
+    // Made with the grid: as class-wide arrays they were made when the first blocked way was searched, mid-mission.
+    private readonly int[] stepX = [1, -1, 0, 0, 1, 1, -1, -1];
+    private readonly int[] stepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
     private readonly bool[] walkable;
     private readonly float[] cost;
@@ -183,11 +185,11 @@ internal sealed class NavigationGrid
             var cz = current / Width;
             for (var n = 0; n < 8; n++)
             {
-                var nx = cx + StepX[n];
-                var nz = cz + StepZ[n];
+                var nx = cx + stepX[n];
+                var nz = cz + stepZ[n];
                 if (!IsWalkable(nx, nz))
                     continue;
-                if (n >= 4 && (!IsWalkable(cx + StepX[n], cz) || !IsWalkable(cx, cz + StepZ[n])))
+                if (n >= 4 && (!IsWalkable(cx + stepX[n], cz) || !IsWalkable(cx, cz + stepZ[n])))
                     continue;
                 var next = (nz * Width) + nx;
                 if (closed[next] == search)

@@ -34,6 +34,9 @@ internal sealed class MovingGrid(float cellSize)
         }
     }
 
+    /// <summary>Makes room for this many filings (a small collider is filed in up to four cells).</summary>
+    public void Reserve(int filings) => filing.Reserve(filings);
+
     public void Seal() => filing.Seal();
 
     public void QueryLarge(int mark, List<Collider> results) => SpatialGrid.AddUnmarked(large, mark, results);

@@ -14,6 +14,11 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private static readonly InstanceHolder<PhysicsWorld> Holder = new();
 
+    // Made with the class, so the first contact of a kind mid-mission allocates nothing.
+    private static readonly Action<Behaviour, Collider, Collision?> TriggerEnter = static (b, other, _) => b.RunTriggerEnter(other);
+    private static readonly Action<Behaviour, Collider, Collision?> TriggerExit = static (b, other, _) => b.RunTriggerExit(other);
+    private static readonly Action<Behaviour, Collider, Collision?> CollisionEnter = static (b, _, c) => b.RunCollisionEnter(c!.Value);
+
     private readonly GameHost host;
     private readonly List<Collider> movables = [];
     private readonly List<Collider> statics = [];
@@ -69,10 +74,27 @@ public sealed class PhysicsWorld : IEngineSystem
         if (collider.movable)
         {
             movables.Add(collider);
+            MakeRoomForCrowd();
             return;
         }
         statics.Add(collider);
         FileStatic(collider);
+        candidates.EnsureCapacity(movables.Count + statics.Count);
+    }
+
+    // A step's lists are sized when colliders join, not when a crowd first packs round the
+    // player or into a trigger mid-mission: a gather lists each collider at most once, and
+    // each mover is given room for two contacts and their events.
+    private void MakeRoomForCrowd()
+    {
+        var pairs = (2 * movables.Count) + 16;
+        candidates.EnsureCapacity(movables.Count + statics.Count);
+        events.EnsureCapacity(2 * pairs);
+        triggerPairs.EnsureCapacity(pairs);
+        previousTriggerPairs.EnsureCapacity(pairs);
+        contactPairs.EnsureCapacity(pairs);
+        previousContactPairs.EnsureCapacity(pairs);
+        movingGrid.Reserve(4 * movables.Count);
     }
 
     internal void Remove(Collider collider)
@@ -497,17 +519,17 @@ public sealed class PhysicsWorld : IEngineSystem
             switch (e.Kind)
             {
                 case ContactKind.TriggerEnter:
-                    Send(world, e.A, e.B, static (b, other, _) => b.RunTriggerEnter(other), "OnTriggerEnter", null);
-                    Send(world, e.B, e.A, static (b, other, _) => b.RunTriggerEnter(other), "OnTriggerEnter", null);
+                    Send(world, e.A, e.B, TriggerEnter, "OnTriggerEnter", null);
+                    Send(world, e.B, e.A, TriggerEnter, "OnTriggerEnter", null);
                     break;
                 case ContactKind.TriggerExit:
-                    Send(world, e.A, e.B, static (b, other, _) => b.RunTriggerExit(other), "OnTriggerExit", null);
-                    Send(world, e.B, e.A, static (b, other, _) => b.RunTriggerExit(other), "OnTriggerExit", null);
+                    Send(world, e.A, e.B, TriggerExit, "OnTriggerExit", null);
+                    Send(world, e.B, e.A, TriggerExit, "OnTriggerExit", null);
                     break;
                 default:
-                    Send(world, e.A, e.B, static (b, _, c) => b.RunCollisionEnter(c!), "OnCollisionEnter",
+                    Send(world, e.A, e.B, CollisionEnter, "OnCollisionEnter",
                         new Collision(e.B, e.Point, e.Normal, e.RelativeVelocity));
-                    Send(world, e.B, e.A, static (b, _, c) => b.RunCollisionEnter(c!), "OnCollisionEnter",
+                    Send(world, e.B, e.A, CollisionEnter, "OnCollisionEnter",
                         new Collision(e.A, e.Point, -e.Normal, -e.RelativeVelocity));
                     break;
             }

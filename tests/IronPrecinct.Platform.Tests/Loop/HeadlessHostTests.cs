@@ -195,6 +195,136 @@ public sealed class HeadlessHostTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Copies_of_a_walker_taking_a_longer_way_than_before_allocate_nothing()
+    {
+        using var test = new TestHost([new SceneDefinition("Test", BuildSerpentine)]);
+        test.Host.Resources.RegisterTemplate("Crowd/Walker", () => new GameObject("Walker").AddComponent<NavMeshAgent>().gameObject);
+        test.Host.Start();
+        test.Host.RunFrames(1);
+        var template = test.Host.Resources.Load<GameObject>("Crowd/Walker")!;
+        var walkers = Enumerable.Range(0, 20)
+            .Select(i => EngineObject.Instantiate(template, new Vector3((i % 10) - 5f, 0f, -22f - (i / 10)), Quaternion.Identity).GetComponent<NavMeshAgent>()!)
+            .ToList();
+        // A short straight walk first: the copies' paths hold one corner.
+        foreach (var walker in walkers)
+            walker.SetDestination(walker.transform.position + new Vector3(0f, 0f, 2f));
+        test.Host.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var walker in walkers)
+            walker.SetDestination(new Vector3(0f, 0f, 22f));
+        test.Host.RunFrames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(walkers, w => Assert.InRange(w.pathCorners.Count, 5, 16));
+        Assert.Equal(0, allocated);
+    }
+
+    // Walls across the ground with their gaps at alternate ends: the way through turns at each.
+    private static void BuildSerpentine()
+    {
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
+        for (var i = 0; i < 4; i++)
+        {
+            var wall = new GameObject($"Wall{i}");
+            wall.transform.position = new Vector3(i % 2 == 0 ? -4f : 4f, 1f, -12f + (i * 8f));
+            wall.AddComponent<BoxCollider>().size = new Vector3(52f, 2f, 1f);
+        }
+        new GameObject("Surface").AddComponent<NavMeshSurface>().size = new Vector2(60f, 60f);
+    }
+
+    [Fact]
+    public void A_crowd_packing_into_a_trigger_under_a_ray_and_bodies_bouncing_allocate_nothing()
+    {
+        var bounces = new List<Bouncer>();
+        using var test = TestHost.Started(() =>
+        {
+            var ground = new GameObject("Ground");
+            ground.transform.position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
+            var zone = new GameObject("Zone");
+            zone.transform.position = new Vector3(0f, 1f, 10f);
+            var trigger = zone.AddComponent<BoxCollider>();
+            trigger.size = new Vector3(6f, 2f, 6f);
+            trigger.isTrigger = true;
+            zone.AddComponent<Counter>();
+            for (var i = 0; i < 60; i++)
+            {
+                var walker = new GameObject($"Walker{i}");
+                walker.transform.position = new Vector3((i % 20) - 10f, 0.5f, -10f - (i / 20));
+                walker.AddComponent<SphereCollider>().radius = 0.3f;
+                walker.AddComponent<Rigidbody>().isKinematic = true;
+                walker.AddComponent<Gatherer>().target = zone.transform.position with { Y = 0.5f };
+            }
+            for (var i = 0; i < 5; i++)
+            {
+                var ball = new GameObject($"Ball{i}");
+                ball.transform.position = new Vector3(i * 2f, 2f + (i * 0.3f), -20f);
+                ball.AddComponent<SphereCollider>();
+                ball.AddComponent<Rigidbody>().bounciness = 1f;
+                bounces.Add(ball.AddComponent<Bouncer>());
+            }
+            new GameObject("Eye").AddComponent<Looker>().target = zone.transform.position with { Y = 0.5f };
+        });
+        test.Host.RunFrames(60);
+        var zoneCount = test.Object("Zone").GetComponent<Counter>()!;
+        Assert.Equal(0, zoneCount.inside);
+
+        var bouncedBefore = bounces.Sum(b => b.bumps);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Host.RunFrames(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(60, zoneCount.inside);
+        Assert.True(bounces.Sum(b => b.bumps) > bouncedBefore + 5, "the balls kept bouncing");
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Gatherer : Behaviour
+    {
+        public Vector3 target;
+
+        protected override void Update()
+        {
+            if (Time.frameCount < 60)
+                return;
+            var offset = target - transform.position;
+            if (offset.Length() > 2f)
+                transform.position += Vector3.Normalize(offset) * 0.1f;
+        }
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int inside;
+
+        protected override void OnTriggerEnter(Collider other) => inside++;
+
+        protected override void OnTriggerExit(Collider other) => inside--;
+    }
+
+    private sealed class Bouncer : Behaviour
+    {
+        public int bumps;
+
+        protected override void OnCollisionEnter(Collision collision) => bumps++;
+    }
+
+    // Looks through the crowd every frame, as a zombie looks for the player past the others.
+    private sealed class Looker : Behaviour
+    {
+        public Vector3 target;
+
+        protected override void Update()
+        {
+            var from = target + new Vector3(0f, 0f, -20f);
+            Platform.Physics.Raycast(from, target - from, out _, 40f);
+        }
+    }
+
     private sealed class Roamer : Behaviour
     {
         public int waveAfter;
