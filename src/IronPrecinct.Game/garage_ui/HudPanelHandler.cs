@@ -1,4 +1,5 @@
 using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;
@@ -10,6 +11,7 @@ namespace IronPrecinct.Game.GarageUi;
 public sealed class HudPanelHandler : Behaviour
 {
     public Text coinText = null!;
+    public CoinCounter? coinCounter;
     public Text fuelText = null!;
     public Text carCoinsToGo = null!;
     public Text robotCoinsToGo = null!;
@@ -54,7 +56,10 @@ public sealed class HudPanelHandler : Behaviour
     {
         var state = GarageData.State;
         var coins = state.getCurrentCoins();
-        coinText.text = GarageData.Decimal(coins);
+        if (coinCounter is not null)
+            coinCounter.Show(coins);
+        else
+            coinText.text = GarageData.Decimal(coins);
         fuelText.text = GarageData.Decimal(state.getCurrentNitro());
         var robot = GarageData.Robots.getNextLockedRobot();
         robotCoinsToGo.text = robot is null ? "Not Available" : coinsToGo(coins, robot.getPrice(), robot.carModel.name);

@@ -22,5 +22,7 @@ public static class MainMenuScene
         new GameObject("BackKey").AddComponent<GarageBackKey>();
         SoundObjects.BuildGlobalSoundManager();
         SoundObjects.BuildSoundManager();
+        // The menu sound plays the cash sound on every coin change here.
+        PurchaseFlashOverlay.Build();
     }
 }

@@ -1,3 +1,4 @@
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Game.Startup;
 using IronPrecinct.Platform;
@@ -32,6 +33,8 @@ public sealed class ArenaPanelTests
         menu.Click("ArenaBuyButton");
 
         Assert.Equal(0, GarageMenu.Coins);
+        // The top bar counts the price down.
+        menu.Host.RunSeconds(CoinCounter.CountSeconds);
         Assert.Equal("0", menu.Label("CoinText"));
         Assert.True(menu.IsShown("ArenaPlayButton"));
         Assert.False(menu.IsShown("ArenaBuyButton"));

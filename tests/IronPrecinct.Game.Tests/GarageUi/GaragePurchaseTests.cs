@@ -1,3 +1,5 @@
+using IronPrecinct.Game.Economy;
+
 namespace IronPrecinct.Game.Tests.GarageUi;
 
 [Collection(HostCollection.Name)]
@@ -22,6 +24,8 @@ public sealed class GaragePurchaseTests
         Assert.Contains("<key>vehicle_1</key>", after);
         Assert.Contains("<integer>400</integer>", after);
         Assert.Equal(400, GarageMenu.Coins);
+        // The top bar counts the price down.
+        menu.Host.RunSeconds(CoinCounter.CountSeconds);
         Assert.Equal("400", menu.Label("CoinText"));
         Assert.Equal("OWNED", menu.Label("GaragePriceLabel"));
         Assert.False(menu.IsShown("GarageLockImage"));
@@ -169,6 +173,8 @@ public sealed class GaragePurchaseTests
         Assert.DoesNotContain("<key>robot_1</key>", Assert.Single(menu.Sound.FilesAtCashSound));
         Assert.Contains("<key>robot_1</key>", File.ReadAllText(menu.StateFile));
         Assert.Equal(200, GarageMenu.Coins);
+        // The top bar counts the price down.
+        menu.Host.RunSeconds(CoinCounter.CountSeconds);
         Assert.Equal("200", menu.Label("CoinText"));
         Assert.Equal("OWNED", menu.Label("HangarPriceLabel"));
         Assert.Contains(menu.Analytics(), e => e == ("RobotHanager", "RobotNextClicked", "1"));

@@ -1,5 +1,6 @@
 using System.Collections;
 using IronPrecinct.Game.Data;
+using IronPrecinct.Game.Economy;
 
 namespace IronPrecinct.Game.Tests.GarageUi;
 
@@ -27,6 +28,8 @@ public sealed class UpgradePanelTests
         Assert.Equal((40 + 8) / 100f, stats.powerSprite.fillAmount, 3);
         Assert.Equal((40 + 8) / 100f, stats.durabilitySprite.fillAmount, 3);
         Assert.Equal((35 + 5) / 100f, stats.nitroSprite.fillAmount, 3);
+        // The top bar counts the price down.
+        menu.Host.RunSeconds(CoinCounter.CountSeconds);
         Assert.Equal("700", menu.Label("CoinText"));
         Hashtable? saved = null;
         Assert.True(PListManager.ParsePListFile(menu.StateFile, ref saved));
