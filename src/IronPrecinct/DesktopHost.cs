@@ -204,7 +204,9 @@ internal sealed class DesktopHost : GameHost
         if (EventSystem.Of(this).focusedButton is not { } button || frame.VisibleRectOf(button.gameObject) is not { } rect)
             return;
         var thickness = MathF.Max(2f, 4f * frame.Scale);
-        var outline = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + (2f * thickness), rect.Height + (2f * thickness));
+        // The frame goes with the button as drawn: easing in with its panel, or sunk while held.
+        var drawn = button.tintedGraphic is { } face && frame.ElementOf(face) is { } element ? element.DrawOffset : Vector2.Zero;
+        var outline = new Rectangle(rect.X + drawn.X - thickness, rect.Y + drawn.Y - thickness, rect.Width + (2f * thickness), rect.Height + (2f * thickness));
         Raylib.DrawRectangleLinesEx(outline, thickness, new Raylib_cs.Color(255, 204, 51, 255));
         // Flushed now, so a screenshot of this frame has the frame in it.
         Rlgl.DrawRenderBatchActive();

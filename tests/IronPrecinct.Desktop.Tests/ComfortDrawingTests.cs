@@ -15,7 +15,7 @@ public sealed class ComfortDrawingTests
     {
         DesktopRun.RequireDisplay();
         var before = DesktopRun.Screenshot("Selection", "--wait-frames", "5");
-        var focused = DesktopRun.Screenshot("Selection", "--wait-frames", "5", "--key", "DownArrow", "--wait-frames", "5");
+        var focused = DesktopRun.Screenshot("Selection", "--wait-seconds", "0.3", "--key", "DownArrow", "--wait-seconds", "0.3");
         // The Play button spans x 60..380, y 252..328 of the 1280×720 canvas; the frame sits just outside its left edge.
         Assert.Equal(0, before.Count(55, 260, 4, 60, Gold));
         Assert.True(focused.Count(55, 260, 4, 60, Gold) > 100, "the focused Play button should have a gold frame");
@@ -25,7 +25,7 @@ public sealed class ComfortDrawingTests
     public void The_settings_overlay_draws_over_the_menu()
     {
         DesktopRun.RequireDisplay();
-        var shot = DesktopRun.Screenshot("Selection", "--wait-frames", "5", "--click", "SettingsButton", "--wait-frames", "5");
+        var shot = DesktopRun.Screenshot("Selection", "--wait-frames", "5", "--click", "SettingsButton", "--wait-seconds", "0.3");
         // The Close button is green, centred under the card.
         Assert.True(shot.Count(560, 600, 160, 40, p => p.G > 120 && p.G > p.R + 40 && p.G > p.B + 40) > 1000, "the settings card's Close button should show");
     }

@@ -17,13 +17,13 @@ public sealed class SelectionShots
     private readonly Lazy<IReadOnlyDictionary<string, Screenshot>> newPlayer = new(() => Run(
         "new-player", null,
         "--screenshot", Shot("main_menu"),
-        "--click", "Play", "--wait-frames", "5", "--screenshot", Shot("soldier_0"),
-        "--click", "SoldierNext", "--click", "SoldierNext", "--wait-frames", "5", "--screenshot", Shot("soldier_2"),
-        "--click", "SoldierSelect", "--click", "GunSelect", "--wait-frames", "5", "--screenshot", Shot("levels_new_player")));
+        "--click", "Play", "--wait-seconds", "0.3", "--screenshot", Shot("soldier_0"),
+        "--click", "SoldierNext", "--click", "SoldierNext", "--wait-seconds", "0.3", "--screenshot", Shot("soldier_2"),
+        "--click", "SoldierSelect", "--click", "GunSelect", "--wait-seconds", "0.3", "--screenshot", Shot("levels_new_player")));
 
     private readonly Lazy<IReadOnlyDictionary<string, Screenshot>> returning = new(() => Run(
         "returning-player", profile => profile.data.levelModel[1].locked = false,
-        "--click", "Play", "--click", "SoldierSelect", "--click", "GunSelect", "--wait-frames", "5", "--screenshot", Shot("levels_second_open")));
+        "--click", "Play", "--click", "SoldierSelect", "--click", "GunSelect", "--wait-seconds", "0.3", "--screenshot", Shot("levels_second_open")));
 
     public IReadOnlyDictionary<string, Screenshot> NewPlayer => newPlayer.Value;
 

@@ -20,6 +20,7 @@ internal static class MainMenuArenaPanel
     public static ArenaSelectionPanelHandler Build(Transform mainPanel)
     {
         var panel = MenuUi.Box("ArenaPanel", mainPanel, UiSpot.Inset(0f, 84f, 0f, 100f), new Color(0.05f, 0.06f, 0.1f));
+        PanelMotion.SlideIn(panel.gameObject);
         var arena = panel.gameObject.AddComponent<ArenaSelectionPanelHandler>();
         arena.currentlySelectedSectionIndex = 0;
         MenuUi.Label("ArenaHeading", panel.transform, UiSpot.TopLeft(300f, 10f, 600f, 40f), "ARENA - PICK YOUR BATTLEGROUND", TextStyles.HeadingStyleB, TextAnchor.MiddleLeft);

@@ -40,6 +40,7 @@ internal static class MainMenuGiftOverlay
 
         foreach (var hidden in new[] { gift.gameObject, manager.giftClaimText, claim.gameObject, close.gameObject, timer.gameObject })
             hidden.SetActive(false);
+        PanelMotion.FadeIn(overlay);
         overlay.SetActive(false);
         return manager;
     }

@@ -31,7 +31,7 @@ internal static class MainMenuPanels
 
     private static MainMenuPanelHandler BuildMainPanel(Transform panels)
     {
-        var panel = MenuUi.Group("MainPanel", panels, UiSpot.Fill);
+        var panel = PanelMotion.SlideIn(MenuUi.Group("MainPanel", panels, UiSpot.Fill));
         var main = panel.AddComponent<MainMenuPanelHandler>();
         var freeGift = GiftButton(RewardButton("FreeGiftButton", panel.transform, UiSpot.TopRight(16f, 100f, 210f, 58f), "FREE GIFT"));
         freeGift.onClick.Bind(main, nameof(MainMenuPanelHandler.achievementsButtonPressed));
@@ -50,7 +50,7 @@ internal static class MainMenuPanels
 
     private static GaragePanelHandlerCars BuildGaragePanel(Transform panels, MainMenuUIHandler router, PermenentUIPanelHandler holder)
     {
-        var panel = MenuUi.Group("GaragePanel", panels, UiSpot.Fill);
+        var panel = PanelMotion.SlideIn(MenuUi.Group("GaragePanel", panels, UiSpot.Fill));
         var garage = panel.AddComponent<GaragePanelHandlerCars>();
         (garage.previousArrow, garage.nextArrow) = Arrows(panel.transform, "Garage", garage, nameof(GaragePanelHandlerCars.navigationButotnClicked));
         MenuButton(panel.transform, "GarageMenuButton", router);
@@ -82,7 +82,7 @@ internal static class MainMenuPanels
 
     private static GaragePanelHandlerRobots BuildHangarPanel(Transform panels, MainMenuUIHandler router, PermenentUIPanelHandler holder)
     {
-        var panel = MenuUi.Group("HangarPanel", panels, UiSpot.Fill);
+        var panel = PanelMotion.SlideIn(MenuUi.Group("HangarPanel", panels, UiSpot.Fill));
         var hangar = panel.AddComponent<GaragePanelHandlerRobots>();
         (hangar.previousArrow, hangar.nextArrow) = Arrows(panel.transform, "Hangar", hangar, nameof(GaragePanelHandlerRobots.navigationButotnClicked));
         MenuButton(panel.transform, "HangarMenuButton", router);
@@ -111,7 +111,7 @@ internal static class MainMenuPanels
     {
         var bar = MenuUi.Box("BottomBar", canvas, UiSpot.BottomStrip(100f), MenuUi.Panel);
         MenuUi.Box("BottomBarEdge", bar.transform, UiSpot.TopStrip(3f), MenuUi.PanelEdge, takesPointer: false);
-        router.bottomButtonBar = bar.gameObject;
+        router.bottomButtonBar = PanelMotion.FadeIn(bar.gameObject);
         RouterButton("MoreGamesButton", bar.transform, UiSpot.BottomLeft(16f, 14f, 150f, 72f), "MORE\nGAMES", MenuUi.Steel, router, 4, TextStyles.ButtonStyleB);
         RouterButton("RateUsButton", bar.transform, UiSpot.BottomLeft(176f, 14f, 150f, 72f), "RATE US", MenuUi.Steel, router, 5, TextStyles.ButtonStyleB);
         RouterButton("ShopButton", bar.transform, UiSpot.Bottom(-140f, 14f, 180f, 72f), "SHOP", MenuUi.Gold, router, 1);

@@ -106,6 +106,7 @@ internal static class MainMenuPermanentUi
         done.onClick.Bind(shop, nameof(ShopPanelHandler.doneButtonPressed));
         var noThanks = MenuUi.Button("NoThanksButton", window.transform, UiSpot.BottomRight(40f, 24f, 220f, 60f), "NO THANKS", MenuUi.Steel);
         noThanks.onClick.Bind(shop, nameof(ShopPanelHandler.noThanksButtonPressed));
+        PanelMotion.PopIn(overlay.gameObject, window.gameObject);
         overlay.gameObject.SetActive(false);
         return shop;
     }

@@ -32,6 +32,8 @@ internal static class MainMenuUnlockPresentation
         unlock.allItemsPanel = MenuUi.Box("UnlockBackdrop", canvas, UiSpot.Fill, new Color(0f, 0f, 0f, 0.55f)).gameObject;
         var window = MenuUi.Box("UnlockWindow", canvas, UiSpot.Left(16f, 10f, 330f, 430f), MenuUi.Panel.WithAlpha(1f));
         unlock.rootPanel = window.gameObject;
+        PanelMotion.FadeIn(unlock.allItemsPanel);
+        PanelMotion.RiseIn(window.gameObject);
         MenuUi.Box("UnlockWindowEdge", window.transform, UiSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);
         MenuUi.Label("UnlockCaption", window.transform, UiSpot.Top(0f, 14f, 300f, 22f), "UNLOCK AND DRIVE", TextStyles.HeadingStyleC);
         unlock.windowTitle = MenuUi.Label("UnlockTitle", window.transform, UiSpot.Top(0f, 40f, 310f, 40f), "", TextStyles.HeadingStyleB);

@@ -98,6 +98,7 @@ internal static class MissionDialogs
         Ui.Image(box.transform, "TitleBar", Accent).Place(UiSpot.TopStrip(6f));
         var heading = Label(box.transform, "Title", title, 40, new Vector2(0f, (-size.Y * 0.5f) + 48f), new Vector2(size.X - 40f, 56f));
         heading.color = Accent;
+        PanelMotion.PopIn(dim.gameObject, box.gameObject);
         dim.gameObject.SetActive(false);
         return dim.gameObject;
     }

@@ -16,7 +16,7 @@ internal static class SelectionCarousels
 {
     public static RobotSelection Soldiers(GameObject canvas, MainUIHandler router, Transform stand)
     {
-        var panel = Screen(canvas, "RobotSelectionPanel");
+        var panel = PanelMotion.SlideIn(Screen(canvas, "RobotSelectionPanel"));
         var carousel = panel.AddComponent<RobotSelection>();
         var select = Frame(panel, carousel, "Soldier", "CHOOSE YOUR SOLDIER", "Each officer fights in the same city; pick the one who suits your play.", stand);
         Back(panel, "SoldierBack").onClick.Bind(router, nameof(MainUIHandler.robotSelectionBack));
@@ -33,7 +33,7 @@ internal static class SelectionCarousels
 
     public static BikeSelection Guns(GameObject canvas, MainUIHandler router, Transform stand)
     {
-        var panel = Screen(canvas, "BikeSelectionPanel");
+        var panel = PanelMotion.SlideIn(Screen(canvas, "BikeSelectionPanel"));
         var carousel = panel.AddComponent<BikeSelection>();
         var select = Frame(panel, carousel, "Gun", "CHOOSE YOUR GUN", "Your gun is ready in your hands when the mission starts.", stand);
         Back(panel, "GunBack").onClick.Bind(router, nameof(MainUIHandler.bikeSelection_Back));
@@ -53,7 +53,7 @@ internal static class SelectionCarousels
 
     public static FoxSelection Flyers(GameObject canvas, MainUIHandler router, Transform stand)
     {
-        var panel = Screen(canvas, "FoxSelectionPanel");
+        var panel = PanelMotion.SlideIn(Screen(canvas, "FoxSelectionPanel"));
         var carousel = panel.AddComponent<FoxSelection>();
         Frame(panel, carousel, "Flyer", "CHOOSE AIR SUPPORT", "A flying vehicle watches over you from above the rooftops.", stand);
         Back(panel, "FlyerBack").onClick.Bind(router, nameof(MainUIHandler.foxSelection_Back));

@@ -10,7 +10,7 @@ internal static class SelectionLevelScreen
 {
     public static LevelUIHandler Build(GameObject canvas, MainUIHandler router)
     {
-        var panel = Screen(canvas, "LevelSelectionPanel");
+        var panel = PanelMotion.SlideIn(Screen(canvas, "LevelSelectionPanel"));
         var backdrop = Image(panel, "LevelBackdrop", new Color(0.04f, 0.05f, 0.09f, 0.98f));
         backdrop.rectTransform.Stretch();
 

@@ -55,7 +55,7 @@ public static class SelectionScene
 
     private static GameObject MainMenu(GameObject canvas, MainUIHandler router)
     {
-        var panel = Screen(canvas, "MainMenuPanel");
+        var panel = PanelMotion.SlideIn(Screen(canvas, "MainMenuPanel"));
         var band = Image(panel, "MenuBand", PanelColor);
         Place(band, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(440f, 720f));
 
@@ -95,6 +95,7 @@ public static class SelectionScene
     {
         var panel = Screen(canvas, "StorePanel");
         var card = DimmedCard(panel, "StoreDim", "StoreCard", 0.55f, 620f, 340f);
+        PanelMotion.PopIn(panel, card.gameObject);
         var title = Label(card.gameObject, "StoreTitle", "STORE", 40, TextAnchor.MiddleCenter, Gold, bold: true);
         Place(title, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 50f));
         var text = Label(card.gameObject, "StoreText", "Coins are spent in the garage: new cars, robots and arena levels wait there.", 24, TextAnchor.UpperCenter, Soft);
@@ -126,6 +127,7 @@ public static class SelectionScene
     {
         var dialog = Screen(canvas, "ExitPanel");
         var card = DimmedCard(dialog, "ExitDim", "ExitCard", 0.6f, 560f, 260f);
+        PanelMotion.PopIn(dialog, card.gameObject);
         var question = Label(card.gameObject, "ExitQuestion", "Leave Iron Precinct?", 36, TextAnchor.MiddleCenter, Color.white, bold: true);
         Place(question, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(500f, 60f));
         var yes = Place(Button(card.gameObject, "ExitYes", "Yes", Danger), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-120f, -36f), new Vector2(200f, 64f));
@@ -141,6 +143,7 @@ public static class SelectionScene
     {
         var overlay = Screen(canvas, "BonusCanvas");
         var container = DimmedCard(overlay, "BonusDim", "BonusContainer", 0.6f, 640f, 340f);
+        PanelMotion.PopIn(overlay, container.gameObject);
         var title = Label(container.gameObject, "BonusTitle", "★ SQUAD BONUS ★", 40, TextAnchor.MiddleCenter, Gold, bold: true);
         Place(title, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(600f, 54f));
         var text = Label(container.gameObject, "BonusText", "You cleared your first mission. Take the Riot Trooper and the Assault Rifle, free.", 26, TextAnchor.UpperCenter, Soft);

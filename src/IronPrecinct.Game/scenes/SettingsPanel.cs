@@ -38,7 +38,7 @@ public static class SettingsPanel
 
         var close = Place(Button(card, "SettingsClose", "Close", Go), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 60f));
         close.onClick.Bind(handler, nameof(SettingsPanelHandler.Close));
-        handler.panel = panel;
+        handler.panel = PanelMotion.PopIn(panel, card);
         panel.SetActive(false);
         return handler;
     }

@@ -55,7 +55,7 @@ public sealed class EventSystem : IEngineSystem
     public EventSystem(GameHost host)
     {
         this.host = host;
-        Layout = new UiLayout(host.World);
+        Layout = new UiLayout(host.World, host.Clock);
         host.Scenes.sceneLoaded += (_, _) => drawnFrame = null;
     }
 

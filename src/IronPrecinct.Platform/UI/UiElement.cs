@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace IronPrecinct.Platform;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace IronPrecinct.Platform;
 /// <see cref="Text"/>, each in its own colour, size and style; first the
 /// <see cref="Effects"/> (a shadow offset once, an outline offset to its four diagonals) in the
 /// effect's colour, then the control itself. Nothing is drawn outside <see cref="Clip"/> when set.
+/// While a panel eases in (<see cref="ShowTransition"/>) or a button is held, the host draws
+/// everything <see cref="DrawOffset"/> away, at <see cref="Alpha"/>, clipped to
+/// <see cref="DrawClip"/>; the rectangles stay where the pointer is tested.
 /// </summary>
 public sealed class UiElement
 {
@@ -34,6 +39,15 @@ public sealed class UiElement
     /// <summary>The graphic's colour times a button's tint for its state.</summary>
     public Color Color { get; private set; }
 
+    /// <summary>How far from <see cref="Rect"/> it is drawn, in window pixels (easing in, or a held button).</summary>
+    public Vector2 DrawOffset { get; private set; }
+
+    /// <summary>The opacity it is drawn at on top of its colours' own (below 1 while easing in).</summary>
+    public float Alpha { get; private set; } = 1f;
+
+    /// <summary>The clip as drawn: <see cref="Clip"/> moved with the scroll view or mask it comes from.</summary>
+    public UiRect? DrawClip { get; private set; }
+
     /// <summary>Window pixels per canvas unit for this control (effect distances are in canvas units).</summary>
     public float Scale { get; private set; }
 
@@ -59,8 +73,11 @@ public sealed class UiElement
     internal List<Shadow> EffectList => effects;
 
     /// <summary>Fills this pooled element in for another control (or the same one again).</summary>
-    internal void Set(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, Color color, float scale)
+    internal void Set(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, Color color, float scale, UiLook look)
     {
+        DrawOffset = look.Offset;
+        Alpha = look.Alpha;
+        DrawClip = look.Clip;
         Graphic = graphic;
         Canvas = canvas;
         Rect = rect;

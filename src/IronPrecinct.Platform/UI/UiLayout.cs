@@ -37,7 +37,11 @@ namespace IronPrecinct.Platform;
 /// </summary>
 public sealed class UiLayout
 {
+    /// <summary>Canvas units a held button's face and caption sink by as drawn.</summary>
+    public const float PressDepth = 2f;
+
     private readonly World world;
+    private readonly GameClock clock;
     private readonly List<Canvas> canvases = [];
 
     // Every canvas of the world, gathered again only when a component was added: a search of the
@@ -46,7 +50,11 @@ public sealed class UiLayout
     private int canvasesGatheredAt = -1;
     private readonly Pass pass = new();
 
-    internal UiLayout(World world) => this.world = world;
+    internal UiLayout(World world, GameClock clock)
+    {
+        this.world = world;
+        this.clock = clock;
+    }
 
     /// <summary>Font metrics for labels; the host sets its fonts' own before drawing.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
@@ -77,7 +85,7 @@ public sealed class UiLayout
             return;
         var canvasRect = new UiRect(0f, 0f, Math.Max(1, screenWidth) / scale, Math.Max(1, screenHeight) / scale);
         var mapping = new UiMapping(new Vector2(scale), Vector2.Zero);
-        pass.Run(TextMeasurer, MinimumTextSize, canvases, frame, canvasRect, mapping);
+        pass.Run(TextMeasurer, MinimumTextSize, canvases, frame, canvasRect, mapping, clock.unscaledTime);
     }
 
     /// <summary>The enabled canvases not inside another, by sorting order (a stable sort: equal orders keep their order).</summary>
@@ -125,19 +133,21 @@ public sealed class UiLayout
         private UiFrame frame = null!;
         private float minimumTextSize;
         private bool portrait;
+        private double now;
 
-        public void Run(ITextMeasurer textMeasurer, float minimumText, List<Canvas> canvases, UiFrame into, UiRect canvasRect, UiMapping mapping)
+        public void Run(ITextMeasurer textMeasurer, float minimumText, List<Canvas> canvases, UiFrame into, UiRect canvasRect, UiMapping mapping, double unscaledTime)
         {
             measurer = textMeasurer;
             minimumTextSize = minimumText;
             frame = into;
             portrait = canvasRect.Height > canvasRect.Width;
+            now = unscaledTime;
             try
             {
                 foreach (var canvas in canvases)
                     Gather(canvas.gameObject, 0);
                 foreach (var canvas in canvases)
-                    Visit(canvas.gameObject, canvas, canvasRect, mapping, null, 0, grown: false);
+                    Visit(canvas.gameObject, canvas, canvasRect, mapping, null, UiLook.AtRest, 0, grown: false);
             }
             finally
             {
@@ -158,21 +168,27 @@ public sealed class UiLayout
             frame = null!;
         }
 
-        private void Visit(GameObject target, Canvas canvas, UiRect rect, UiMapping mapping, UiRect? clip, int depth, bool grown)
+        private void Visit(GameObject target, Canvas canvas, UiRect rect, UiMapping mapping, UiRect? clip, UiLook look, int depth, bool grown)
         {
             var own = parts[target];
             var screenRect = mapping.Apply(rect);
+            look = Drawn(own, look, mapping);
             frame.SetNode(target, new UiNode(screenRect, mapping, clip));
             if (own.Graphic is { } graphic)
-                AddElement(graphic, canvas, screenRect, clip, mapping.Scale.Y);
+                AddElement(graphic, canvas, screenRect, clip, look, mapping.Scale.Y);
             if (own.MoreGraphics is { } more)
             {
                 foreach (var other in more)
-                    AddElement(other, canvas, screenRect, clip, mapping.Scale.Y);
+                    AddElement(other, canvas, screenRect, clip, look, mapping.Scale.Y);
             }
             var childClip = clip;
+            var childLook = look;
             if (own.Masks || scrollsByViewport.ContainsKey(target))
+            {
                 childClip = clip is { } outer ? outer.Intersect(screenRect) : screenRect;
+                var drawnRect = screenRect.Moved(look.Offset);
+                childLook = look with { Clip = look.Clip is { } drawnOuter ? drawnOuter.Intersect(drawnRect) : drawnRect };
+            }
             var children = ShownChildren(target, depth);
             var natural = NaturalRects(children, rect, depth);
             var placed = natural;
@@ -197,8 +213,21 @@ public sealed class UiLayout
                     localScale *= growth;
                     childGrown = true;
                 }
-                Visit(child, canvas, childRect, mapping.ScaledAbout(pivotPoint, localScale), childClip, depth + 1, childGrown);
+                Visit(child, canvas, childRect, mapping.ScaledAbout(pivotPoint, localScale), childClip, childLook, depth + 1, childGrown);
             }
+        }
+
+        /// <summary>The look of an object easing in or a held button, on top of its parent's.</summary>
+        private UiLook Drawn(UiParts own, UiLook look, UiMapping mapping)
+        {
+            if (own.Transition is { } transition)
+            {
+                var progress = transition.ProgressAt(now);
+                look = look with { Offset = look.Offset + (transition.slide * mapping.Scale * (1f - progress)), Alpha = transition.fade ? look.Alpha * progress : look.Alpha };
+            }
+            if (own.Control is Button { isPressed: true })
+                look = look with { Offset = look.Offset + new Vector2(0f, PressDepth * mapping.Scale.Y) };
+            return look;
         }
 
         /// <summary>Gathers the object's parts and those of its shown children; returns the smallest font size among them.</summary>
@@ -274,11 +303,11 @@ public sealed class UiLayout
             return lists[depth];
         }
 
-        private void AddElement(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, float unitScale)
+        private void AddElement(Graphic graphic, Canvas canvas, UiRect rect, UiRect? clip, UiLook look, float unitScale)
         {
             var color = buttonsByGraphic.TryGetValue(graphic, out var button) ? graphic.color * button.currentTint : graphic.color;
             var element = frame.AddElement();
-            element.Set(graphic, canvas, rect, clip, color, unitScale);
+            element.Set(graphic, canvas, rect, clip, color, unitScale, look);
             AddEffects(graphic.gameObject, element.EffectList);
             if (graphic is Text label)
             {

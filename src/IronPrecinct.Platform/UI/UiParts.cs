@@ -4,11 +4,12 @@ namespace IronPrecinct.Platform;
 internal readonly struct UiParts
 {
     private UiParts(RectTransform? rect, LayoutGroup? group, ContentSizeFitter? fitter, bool masks, Graphic? graphic, List<Graphic>? moreGraphics, Behaviour? control,
-        PortraitSpot? portrait, ReadableScale? readable)
+        PortraitSpot? portrait, ReadableScale? readable, ShowTransition? transition)
     {
         Portrait = portrait;
         Readable = readable;
         Control = control;
+        Transition = transition;
         Rect = rect;
         Group = group;
         Fitter = fitter;
@@ -42,6 +43,9 @@ internal readonly struct UiParts
     /// <summary>The enabled readable growth, if any.</summary>
     public ReadableScale? Readable { get; }
 
+    /// <summary>The enabled show transition, if any.</summary>
+    public ShowTransition? Transition { get; }
+
     /// <summary>Where the object sits in a canvas of this shape; null when it fills its parent.</summary>
     public UiSpot? SpotFor(bool portrait) => portrait && Portrait is { } spot ? spot.spot : Rect?.Spot;
 
@@ -56,6 +60,7 @@ internal readonly struct UiParts
         Behaviour? control = null;
         PortraitSpot? portrait = null;
         ReadableScale? readable = null;
+        ShowTransition? transition = null;
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -91,8 +96,11 @@ internal readonly struct UiParts
                 case Button or Slider or ScrollRect when control is null && ((Behaviour)component).enabled:
                     control = (Behaviour)component;
                     break;
+                case ShowTransition { enabled: true } found:
+                    transition ??= found;
+                    break;
             }
         }
-        return new UiParts(rect, group, fitter, masks, graphic, more, control, portrait, readable);
+        return new UiParts(rect, group, fitter, masks, graphic, more, control, portrait, readable, transition);
     }
 }

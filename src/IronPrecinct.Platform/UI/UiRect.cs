@@ -25,6 +25,8 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
         return new UiRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
+    public UiRect Moved(Vector2 by) => this with { X = X + by.X, Y = Y + by.Y };
+
     public override string ToString() => $"({X:0.##}, {Y:0.##}, {Width:0.##}×{Height:0.##})";
 
     public static UiRect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);

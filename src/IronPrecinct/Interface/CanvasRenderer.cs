@@ -12,7 +12,8 @@ namespace IronPrecinct.Desktop.Interface;
 /// Draws the interface as the layout laid it out: every element in order (canvas order, then
 /// hierarchy), clipped to its scroll view or mask. Images are a colour or a tinted picture,
 /// showing only their fill; labels are their pieces in the shipped font; shadow and outline
-/// effects go beneath, in their own colour.
+/// effects go beneath, in their own colour. A control easing in or held down is drawn at its
+/// offset and opacity.
 /// </summary>
 internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) : IDisposable
 {
@@ -28,7 +29,7 @@ internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) :
         for (var i = 0; i < elements.Count; i++)
         {
             var element = elements[i];
-            if (element.Clip is { } clip)
+            if (element.DrawClip is { } clip)
             {
                 if (clip.IsEmpty)
                     continue;
@@ -38,7 +39,7 @@ internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) :
                 DrawLabel(element, block);
             else
                 DrawImage(element);
-            if (element.Clip is not null)
+            if (element.DrawClip is not null)
                 Raylib.EndScissorMode();
         }
         Rlgl.DrawRenderBatchActive();
@@ -57,18 +58,18 @@ internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) :
             var effect = effects[e];
             for (var o = 0; o < OffsetCount(effect); o++)
             {
-                var offset = Offset(effect, element.Scale, o);
+                var offset = Offset(effect, element.Scale, o) + element.DrawOffset;
                 for (var p = 0; p < pieces.Count; p++)
                 {
                     var piece = pieces[p];
-                    fonts.Draw(piece.Text, piece.Font, piece.FontSize, piece.Bold, piece.Italic, new Vector2(piece.Rect.X, piece.Rect.Y) + offset, Colors.ToRaylib(EffectColor(effect, piece.Color)));
+                    fonts.Draw(piece.Text, piece.Font, piece.FontSize, piece.Bold, piece.Italic, new Vector2(piece.Rect.X, piece.Rect.Y) + offset, Drawn(EffectColor(effect, piece.Color), element));
                 }
             }
         }
         for (var p = 0; p < pieces.Count; p++)
         {
             var piece = pieces[p];
-            fonts.Draw(piece.Text, piece.Font, piece.FontSize, piece.Bold, piece.Italic, new Vector2(piece.Rect.X, piece.Rect.Y), Colors.ToRaylib(piece.Color));
+            fonts.Draw(piece.Text, piece.Font, piece.FontSize, piece.Bold, piece.Italic, new Vector2(piece.Rect.X, piece.Rect.Y) + element.DrawOffset, Drawn(piece.Color, element));
         }
     }
 
@@ -80,10 +81,12 @@ internal sealed class CanvasRenderer(FontLibrary fonts, TextureCache textures) :
         {
             var effect = effects[e];
             for (var o = 0; o < OffsetCount(effect); o++)
-                DrawFilled(element.Fill, Offset(effect, element.Scale, o), picture, Colors.ToRaylib(EffectColor(effect, element.Color)));
+                DrawFilled(element.Fill, Offset(effect, element.Scale, o) + element.DrawOffset, picture, Drawn(EffectColor(effect, element.Color), element));
         }
-        DrawFilled(element.Fill, Vector2.Zero, picture, Colors.ToRaylib(element.Color));
+        DrawFilled(element.Fill, element.DrawOffset, picture, Drawn(element.Color, element));
     }
+
+    private static RaylibColor Drawn(GameColor color, UiElement element) => Colors.ToRaylib(color with { a = color.a * element.Alpha });
 
     private static void AddUpTo(List<float> corners, float angle, float sweep)
     {

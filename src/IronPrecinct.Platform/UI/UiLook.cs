@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace IronPrecinct.Platform;
+
+/// <summary>
+/// How a laid-out control is drawn away from its resting place: moved by <see cref="Offset"/>
+/// window pixels, faded by <see cref="Alpha"/>, and clipped to <see cref="Clip"/> (its scroll
+/// view or mask as drawn). The pointer goes by the resting place.
+/// </summary>
+internal readonly record struct UiLook(Vector2 Offset, float Alpha, UiRect? Clip)
+{
+    public static readonly UiLook AtRest = new(Vector2.Zero, 1f, null);
+}
