@@ -17,7 +17,7 @@ internal static class ArenaMap
         new(31f, 0f, 31f), new(0f, 0f, 32f), new(-31f, 0f, 31f), new(-32f, 0f, 0f),
     ];
 
-    public static void Build(ArenaLook look)
+    public static GameObject Build(ArenaLook look)
     {
         var arena = SceneShapes.Group("Arena");
         var size = Half * 2f;
@@ -42,6 +42,7 @@ internal static class ArenaMap
             SceneShapes.Solid("FloodMast", arena.transform, foot + new Vector3(0f, 6f, 0f), new Vector3(0.5f, 12f, 0.5f), look.Wall * 0.6f);
             SceneShapes.Glow(PrimitiveType.Cube, "FloodLamp", arena.transform, foot + new Vector3(0f, 12.3f, 0f), new Vector3(2.4f, 0.8f, 0.6f), look.Flood);
         }
+        return arena;
     }
 
     // One piece of cover at a grid place, shaped by the level's props; every piece keeps the pillars' footprint or less, so the spawn places stay clear.

@@ -7,15 +7,7 @@ namespace IronPrecinct.Game.Scenes;
 /// <summary>The arena panel over the main panel: the six levels of section 0, their locks, a preview, Buy and Play.</summary>
 internal static class MainMenuArenaPanel
 {
-    private static readonly (string Name, Color Sky, Color Buildings, Color Street)[] Levels =
-    [
-        ("Downtown", new Color(0.35f, 0.6f, 0.95f), new Color(0.3f, 0.32f, 0.4f), new Color(0.2f, 0.2f, 0.22f)),
-        ("Docks", new Color(0.95f, 0.6f, 0.35f), new Color(0.25f, 0.3f, 0.35f), new Color(0.1f, 0.25f, 0.45f)),
-        ("Old Town", new Color(0.75f, 0.85f, 0.95f), new Color(0.55f, 0.35f, 0.25f), new Color(0.4f, 0.36f, 0.3f)),
-        ("Rail Yard", new Color(0.6f, 0.6f, 0.65f), new Color(0.35f, 0.25f, 0.2f), new Color(0.3f, 0.25f, 0.2f)),
-        ("Industrial Zone", new Color(0.7f, 0.65f, 0.4f), new Color(0.3f, 0.3f, 0.28f), new Color(0.25f, 0.24f, 0.2f)),
-        ("City Hall", new Color(0.15f, 0.15f, 0.35f), new Color(0.6f, 0.6f, 0.62f), new Color(0.18f, 0.18f, 0.2f)),
-    ];
+    private static readonly string[] Levels = ["Downtown", "Docks", "Old Town", "Rail Yard", "Industrial Zone", "City Hall"];
 
     public static ArenaSelectionPanelHandler Build(Transform mainPanel)
     {
@@ -35,8 +27,8 @@ internal static class MainMenuArenaPanel
         arena.allLockedImages = new Image[Levels.Length];
         for (var level = 0; level < Levels.Length; level++)
         {
-            var (name, sky, buildings, street) = Levels[level];
-            var picture = MenuPictures.ArenaThumbnail(level, sky, buildings, street);
+            var name = Levels[level];
+            var picture = MenuPictures.ArenaThumbnail(name);
             var thumb = MenuUi.Button("ArenaThumbnail" + level, content.transform, UiSpot.TopLeft(12f, 10f + (level * 150f), 238f, 140f), "", Color.white);
             thumb.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.arenaBtnClicked), level);
             var image = thumb.GetComponent<Image>()!;

@@ -3,6 +3,9 @@ namespace IronPrecinct.Platform;
 /// <summary>A picture: a file under the resources folder, or pixels made in code.</summary>
 public sealed class Texture2D
 {
+    private Color[]? madePixels;
+    private Func<Color[]>? paint;
+
     public Texture2D(string name, string? filePath, int width, int height)
     {
         this.name = name;
@@ -16,14 +19,33 @@ public sealed class Texture2D
     {
         if (pixels.Length != width * height)
             throw new ArgumentException("The pixel count must be width times height.", nameof(pixels));
-        Pixels = pixels;
+        madePixels = pixels;
     }
+
+    /// <summary>
+    /// A picture made in code when it is first drawn or read, so a screen may hold pictures
+    /// that cost their making only if someone looks at them.
+    /// </summary>
+    public Texture2D(string name, int width, int height, Func<Color[]> paint) : this(name, null, width, height) => this.paint = paint;
 
     public string name { get; }
 
     public string? FilePath { get; }
 
-    public Color[]? Pixels { get; }
+    public Color[]? Pixels
+    {
+        get
+        {
+            if (paint is null)
+                return madePixels;
+            var painted = paint();
+            if (painted.Length != width * height)
+                throw new InvalidOperationException($"Picture '{name}' was painted with {painted.Length} pixels for {width}x{height}.");
+            madePixels = painted;
+            paint = null;
+            return madePixels;
+        }
+    }
 
     public int width { get; }
 
