@@ -13,6 +13,7 @@ namespace IronPrecinct.Desktop.Tests;
 public sealed class CitySweepDrawingTests(CitySweepShots sweep) : IClassFixture<CitySweepShots>
 {
     private static readonly RegionComparison Tolerance = new(RegionSize: 40, PixelThreshold: 24, AllowedShare: 0.02);
+    private static readonly RegionComparison Exact = new(RegionSize: 40, PixelThreshold: 0, AllowedShare: 0);
 
     public static TheoryData<int> Frames => [.. Enumerable.Range(0, CitySweep.Frames)];
 
@@ -31,5 +32,17 @@ public sealed class CitySweepDrawingTests(CitySweepShots sweep) : IClassFixture<
         Assert.True(fromReference.Count == 0,
             $"Frame {frame} differs from its reference in {fromReference.Count} regions the scene has not changed in: {string.Join("; ", fromReference.Take(8))}. " +
             $"The frame is in {CitySweepShots.Folder}.");
+    }
+
+    /// <summary>Skipping what the buildings hide leaves out only pixels that would be drawn over: not one may change.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(Frames))]
+    public void Each_frame_is_the_same_pixel_for_pixel_with_what_the_buildings_hide_drawn_too(int frame)
+    {
+        DesktopRun.RequireDisplay();
+        var differences = Exact.Differences(sweep.Unhidden(frame), sweep[frame]);
+        Assert.True(differences.Count == 0,
+            $"Frame {frame} differs from the drawing of everything in view in {differences.Count} regions: {string.Join("; ", differences.Take(8))}. " +
+            $"The frames are in {CitySweepShots.Folder} and {CitySweepShots.UnhiddenFolder}.");
     }
 }

@@ -20,6 +20,29 @@ internal readonly record struct DrawItem(PrimitiveGeometry Geometry, Matrix4x4 W
         }
     }
 
+    /// <summary>How much the placement stretches each of the shape's own axes.</summary>
+    public Vector3 AxisScales => new(
+        new Vector3(World.M11, World.M12, World.M13).Length(),
+        new Vector3(World.M21, World.M22, World.M23).Length(),
+        new Vector3(World.M31, World.M32, World.M33).Length());
+
+    /// <summary>The placed shape's box along the world's axes.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var position in Geometry.Positions)
+            {
+                var placed = Vector3.Transform(position, World);
+                min = Vector3.Min(min, placed);
+                max = Vector3.Max(max, placed);
+            }
+            return (min, max);
+        }
+    }
+
     public bool IsEmissive => Emission.X + Emission.Y + Emission.Z > 0.001f;
 
     public bool IsTranslucent => Color.A < 255;

@@ -28,7 +28,7 @@ internal sealed class HiddenFaces
         {
             if (items[i].Geometry != cube || !Matrix4x4.Invert(items[i].World, out var inverse))
                 continue;
-            var box = new Box(i, inverse, Scales(items[i].World), Bounds(items[i]));
+            var box = new Box(i, inverse, items[i].AxisScales, items[i].Bounds);
             var index = boxes.Count;
             boxes.Add(box);
             foreach (var cell in CellsOf(box.Min, box.Max))
@@ -75,24 +75,6 @@ internal sealed class HiddenFaces
                 return false;
         }
         return true;
-    }
-
-    private static Vector3 Scales(in Matrix4x4 world) => new(
-        new Vector3(world.M11, world.M12, world.M13).Length(),
-        new Vector3(world.M21, world.M22, world.M23).Length(),
-        new Vector3(world.M31, world.M32, world.M33).Length());
-
-    private static (Vector3 Min, Vector3 Max) Bounds(in DrawItem item)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var position in item.Geometry.Positions)
-        {
-            var placed = Vector3.Transform(position, item.World);
-            min = Vector3.Min(min, placed);
-            max = Vector3.Max(max, placed);
-        }
-        return (min, max);
     }
 
     private static (int, int, int) Cell(Vector3 point) =>

@@ -1,7 +1,7 @@
 namespace IronPrecinct.Desktop.Rendering;
 
 /// <summary>The drawing's savings, each of which can be turned off to measure what it is worth.</summary>
-internal sealed record RenderTuning(bool MergeStatic, bool Cull)
+internal sealed record RenderTuning(bool MergeStatic, bool Cull, bool Occlude = true)
 {
     public static RenderTuning Full { get; } = new(true, true);
 }

@@ -3,25 +3,32 @@ using IronPrecinct.Platform;
 using Raylib_cs;
 using GameLog = IronPrecinct.Platform.GameLog;
 using Material = IronPrecinct.Platform.Material;
+using Transform = IronPrecinct.Platform.Transform;
 
 namespace IronPrecinct.Desktop.Rendering;
 
 /// <summary>
-/// What does not move, merged into meshes by patch of ground and picture, built once and drawn
-/// with one call each: only the patches in view and nearer than the fog's end, nearest first so
-/// hidden pixels are not shaded, the huge shapes last. Each frame the static renderers are
-/// checked against what was built (which, in what order, material and shape), which costs a
-/// few field reads each; their placements, which static shapes promise to keep, are checked a
-/// slice a frame. Any change, or a change of the scene's light, rebuilds the meshes; a static
-/// shape found moving is drawn with the moving ones from then on, so it costs one rebuild.
+/// What does not move, merged into meshes by building (the parts of one parent) or else by
+/// patch of ground, and by picture, built once and drawn with one call each: only those in
+/// view, nearer than the fog's end and not wholly behind the buildings in front, nearest first
+/// so hidden pixels are not shaded, the huge shapes last. Its big solid boxes are what hides.
+/// Each frame the static renderers are checked against what was built (which, in what order,
+/// material and shape), which costs a few field reads each; their placements, which static
+/// shapes promise to keep, are checked a slice a frame. Any change, or a change of the scene's
+/// light, rebuilds the meshes; a static shape found moving is drawn with the moving ones from
+/// then on, so it costs one rebuild.
 /// </summary>
 internal sealed class StaticWorld : IDisposable
 {
     private const float CellSize = 64f;
     private const int PlacementsCheckedPerFrame = 64;
+    private const int WholeShapes = 8;
+    private const float WholeReach = 48f;
+    private const float SmallestOccluder = 2f;
 
     private readonly List<MergedChunk> chunks = [];
     private readonly List<Built> built = [];
+    private readonly List<Occluder> occluders = [];
     private readonly List<MergedChunk> visible = [];
     private readonly Comparison<MergedChunk> nearestFirst;
     private readonly GameLog log;
@@ -45,6 +52,9 @@ internal sealed class StaticWorld : IDisposable
     public int VerticesDrawn { get; private set; }
 
     public int ShapeCount => built.Count;
+
+    /// <summary>Chunks in view and within reach that the buildings in front hid last frame.</summary>
+    public int Hidden { get; private set; }
 
     /// <summary>
     /// Takes the static, opaque renderers out of <paramref name="renderers"/> (the others go to
@@ -82,14 +92,32 @@ internal sealed class StaticWorld : IDisposable
         Rebuild(renderers, lighting, toItem);
     }
 
-    public void Draw(in Frustum frustum, in CameraView view, in SceneLighting lighting, bool cull, LightingShader plain, LightingShader textured)
+    /// <summary>Fills the buffer with the solid boxes in view.</summary>
+    public void AddOccluders(OcclusionBuffer buffer, in Frustum frustum)
+    {
+        foreach (var occluder in occluders)
+        {
+            if (frustum.SeesBox(occluder.Bounds.Min, occluder.Bounds.Max))
+                buffer.AddBox(occluder.World);
+        }
+    }
+
+    /// <summary>With <paramref name="hiding"/>, chunks wholly behind its boxes are skipped too.</summary>
+    public void Draw(in Frustum frustum, in CameraView view, in SceneLighting lighting, bool cull, OcclusionBuffer? hiding, LightingShader plain, LightingShader textured)
     {
         visible.Clear();
         var reach = lighting.Fog ? MathF.Min(lighting.FogEnd, view.Far) : view.Far;
+        Hidden = 0;
         foreach (var chunk in chunks)
         {
-            if (!cull || (frustum.SeesBox(chunk.Min, chunk.Max) && chunk.DistanceTo(view.Position) <= reach))
-                visible.Add(chunk);
+            if (cull && !(frustum.SeesBox(chunk.Min, chunk.Max) && chunk.DistanceTo(view.Position) <= reach))
+                continue;
+            if (cull && hiding is not null && !hiding.SeesBox(chunk.Min, chunk.Max))
+            {
+                Hidden++;
+                continue;
+            }
+            visible.Add(chunk);
         }
         viewer = view.Position;
         visible.Sort(nearestFirst);
@@ -149,6 +177,7 @@ internal sealed class StaticWorld : IDisposable
         moved.RemoveWhere(static renderer => !renderer.IsAlive);
         builtLighting = lighting;
         var items = new List<DrawItem>();
+        var owners = new List<Transform?>();
         foreach (var renderer in renderers)
         {
             if (!renderer.isStatic || moved.Contains(renderer) || renderer.material.color.a < 1f)
@@ -156,11 +185,53 @@ internal sealed class StaticWorld : IDisposable
             var item = toItem(renderer);
             built.Add(new Built(renderer, renderer.material, renderer.material.Version, renderer.primitive, renderer.transform.localToWorldMatrix));
             items.Add(item);
+            owners.Add(renderer.transform.parent);
+            if (IsOccluder(item))
+                occluders.Add(new Occluder(item.World, item.Bounds));
         }
         var hidden = new HiddenFaces(items);
-        var groups = Enumerable.Range(0, items.Count).GroupBy(i => (Cell(items[i].Centre.X), Cell(items[i].Centre.Z), items[i].Texture?.Id ?? 0, Huge: items[i].Radius > CellSize));
+        var wholes = Wholes(items, owners);
+        var groups = Enumerable.Range(0, items.Count).GroupBy(i => KeyOf(items[i], owners[i], wholes));
         foreach (var group in groups)
             chunks.AddRange(MergedChunk.BuildAll(items, group, hidden, lighting, group.Key.Huge));
+    }
+
+    /// <summary>
+    /// A building's parts share a parent: merged into one chunk they are skipped together when
+    /// another building hides them. Parents of a few shapes, or of shapes strewn over the map
+    /// (the lane marks), leave theirs to the patches of ground.
+    /// </summary>
+    private static HashSet<Transform> Wholes(List<DrawItem> items, List<Transform?> owners)
+    {
+        var spans = new Dictionary<Transform, (int Count, Vector3 Min, Vector3 Max)>();
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (owners[i] is not { } owner || items[i].Radius > CellSize)
+                continue;
+            var centre = items[i].Centre;
+            spans[owner] = spans.TryGetValue(owner, out var span)
+                ? (span.Count + 1, Vector3.Min(span.Min, centre), Vector3.Max(span.Max, centre))
+                : (1, centre, centre);
+        }
+        return [.. spans.Where(s => s.Value.Count >= WholeShapes && Vector3.Distance(s.Value.Min, s.Value.Max) <= WholeReach).Select(s => s.Key)];
+    }
+
+    private static ChunkKey KeyOf(in DrawItem item, Transform? owner, HashSet<Transform> wholes)
+    {
+        var texture = item.Texture?.Id ?? 0u;
+        var huge = item.Radius > CellSize;
+        return owner is not null && !huge && wholes.Contains(owner)
+            ? new ChunkKey(owner, 0, 0, texture, false)
+            : new ChunkKey(null, Cell(item.Centre.X), Cell(item.Centre.Z), texture, huge);
+    }
+
+    /// <summary>Solid boxes big enough to hide a building behind them, and not so big that they stand behind everything.</summary>
+    private static bool IsOccluder(in DrawItem item)
+    {
+        if (item.Geometry != PrimitiveGeometry.For(PrimitiveType.Cube) || item.Radius > CellSize)
+            return false;
+        var scales = item.AxisScales;
+        return MathF.Min(scales.X, MathF.Min(scales.Y, scales.Z)) >= SmallestOccluder;
     }
 
     private static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
@@ -171,7 +242,12 @@ internal sealed class StaticWorld : IDisposable
             chunk.Dispose();
         chunks.Clear();
         built.Clear();
+        occluders.Clear();
     }
+
+    private readonly record struct ChunkKey(Transform? Owner, int X, int Z, uint Texture, bool Huge);
+
+    private readonly record struct Occluder(Matrix4x4 World, (Vector3 Min, Vector3 Max) Bounds);
 
     /// <summary>What a merged shape was built from.</summary>
     private readonly record struct Built(MeshRenderer Renderer, Material Material, int MaterialVersion, PrimitiveType Primitive, Matrix4x4 World)

@@ -7,8 +7,9 @@ namespace IronPrecinct.Desktop.Rendering;
 /// <summary>
 /// Draws the scene's shapes from its camera. Static shapes go into merged meshes lit ahead,
 /// moving ones through the batch, glowing ones and particles with light worked out here,
-/// see-through ones last and far to near. Shapes the camera cannot see, or that would cover
-/// less than a pixel, are skipped. The game's axes (+Z forward) are mirrored into OpenGL's (+Z
+/// see-through ones last and far to near. Shapes the camera cannot see, that would cover
+/// less than a pixel, or that stand wholly behind the big static boxes (the buildings), are
+/// skipped. The game's axes (+Z forward) are mirrored into OpenGL's (+Z
 /// backward) by the view, so the shapes keep their coordinates and the cull face is swapped.
 /// Nothing is searched for or allocated in a steady frame: the engine keeps the lists of what
 /// is enabled, and every list here is kept between frames.
@@ -31,9 +32,11 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DrawItem> glowing = [];
     private readonly List<DrawItem> translucent = [];
     private readonly WorldMatrices matrices = new();
+    private readonly OcclusionBuffer hiding = new();
     private readonly Func<MeshRenderer, DrawItem> toItem;
     private readonly Comparison<DrawItem> farthestFirst;
     private Vector3 viewer;
+    private int hiddenMoving;
 
     public WorldRenderer(TextureCache textures, RenderTuning tuning, GameLog log)
     {
@@ -68,7 +71,13 @@ internal sealed class WorldRenderer : IDisposable
             staticWorld.Sync(scene.Renderers.Items, others, lighting, toItem);
         else
             others.AddRange(scene.Renderers.Items);
-        Sort(view, frustum);
+        var occlude = tuning.MergeStatic && tuning.Cull && tuning.Occlude;
+        if (occlude)
+        {
+            hiding.Begin(view);
+            staticWorld.AddOccluders(hiding, frustum);
+        }
+        Sort(view, frustum, occlude ? hiding : null);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(ToRaylib(view));
@@ -79,7 +88,7 @@ internal sealed class WorldRenderer : IDisposable
         prelitShader.SetScene(lighting, view.Position);
         prelitTexturedShader.SetScene(lighting, view.Position);
         if (tuning.MergeStatic)
-            staticWorld.Draw(frustum, view, lighting, tuning.Cull, prelitShader, prelitTexturedShader);
+            staticWorld.Draw(frustum, view, lighting, tuning.Cull, occlude ? hiding : null, prelitShader, prelitTexturedShader);
         DrawMoving();
         SetUnlit(true);
         Raylib.BeginShaderMode(texturedShader.Shader);
@@ -93,7 +102,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndShaderMode();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
-        Stats = new RenderStats(staticWorld.ShapeCount, staticWorld.ChunkCount, staticWorld.VerticesDrawn, moving.Count + glowing.Count + translucent.Count, staticWorld.Rebuilds);
+        Stats = new RenderStats(staticWorld.ShapeCount, staticWorld.ChunkCount, staticWorld.VerticesDrawn, staticWorld.Hidden, moving.Count + glowing.Count + translucent.Count, hiddenMoving, staticWorld.Rebuilds);
     }
 
     public void Dispose()
@@ -105,8 +114,9 @@ internal sealed class WorldRenderer : IDisposable
         prelitTexturedShader.Dispose();
     }
 
-    private void Sort(in CameraView view, in Frustum frustum)
+    private void Sort(in CameraView view, in Frustum frustum, OcclusionBuffer? hidden)
     {
+        hiddenMoving = 0;
         moving.Clear();
         glowing.Clear();
         translucent.Clear();
@@ -117,6 +127,11 @@ internal sealed class WorldRenderer : IDisposable
             var distance = Vector3.Distance(item.Centre, view.Position);
             if (tuning.Cull && (!frustum.SeesSphere(item.Centre, radius) || radius < distance * SmallestVisibleRatio))
                 continue;
+            if (hidden is not null && !hidden.SeesSphere(item.Centre, radius))
+            {
+                hiddenMoving++;
+                continue;
+            }
             if (item.IsTranslucent)
                 translucent.Add(item);
             else if (item.IsEmissive)
@@ -190,4 +205,4 @@ internal sealed class WorldRenderer : IDisposable
     }
 }
 
-internal readonly record struct RenderStats(int StaticShapes, int StaticMeshes, int StaticVerticesDrawn, int MovingShapesDrawn, int StaticRebuilds);
+internal readonly record struct RenderStats(int StaticShapes, int StaticMeshes, int StaticVerticesDrawn, int StaticMeshesHidden, int MovingShapesDrawn, int MovingShapesHidden, int StaticRebuilds);
