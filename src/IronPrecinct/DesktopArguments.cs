@@ -7,7 +7,7 @@ namespace IronPrecinct.Desktop;
 /// The command line. Without options the game runs as players know it. The options let tests
 /// and measurements drive a real window: pick a data folder, a scene list, a first scene and the
 /// level the missions open at, let the novice player play the missions (--autoplay), then run a script of steps in order
-/// (waits, clicks, key taps, screenshots, a measurement, a camera sweep, a drive of the camera, quitting). A seed and a
+/// (waits, clicks, key taps, screenshots, layout reports, a measurement, a camera sweep, a drive of the camera, quitting). A seed and a
 /// fixed frame step make a run repeat itself exactly.
 /// </summary>
 internal sealed record DesktopArguments(
@@ -17,7 +17,7 @@ internal sealed record DesktopArguments(
     public const string Usage =
         "usage: IronPrecinct [--data DIR] [--scenes game|checks|combat] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull] [--no-occlusion]\n" +
         "                    [--seed N] [--frame-step S] [--autoplay [novice]]\n" +
-        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--hold KEY] [--release KEY] [--screenshot PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
+        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--hold KEY] [--release KEY] [--screenshot PATH] [--layout PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static (DesktopArguments? Arguments, string? Error) Parse(string[] args)
@@ -65,6 +65,7 @@ internal sealed record DesktopArguments(
                     case "--hold": script.Add(new ScriptStep.Hold(ParseKey(Value()))); break;
                     case "--release": script.Add(new ScriptStep.Release(ParseKey(Value()))); break;
                     case "--screenshot": script.Add(new ScriptStep.Screenshot(Value())); break;
+                    case "--layout": script.Add(new ScriptStep.Layout(Value())); break;
                     case "--measure": script.Add(new ScriptStep.Measure(ParseFloat(Value()))); break;
                     case "--measure-frames": script.Add(new ScriptStep.MeasureFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
                     case "--measure-begin": script.Add(new ScriptStep.MeasureBegin()); break;

@@ -31,6 +31,7 @@ internal sealed class DesktopHost : GameHost
     private readonly CanvasRenderer canvasRenderer;
     private readonly RaylibAudioBackend? raylibAudio;
     private readonly List<string> screenshotsDue = [];
+    private readonly List<string> layoutReportsDue = [];
     private readonly FrameMeter meter = new();
     private readonly FrameTimer timer;
     private readonly FrameGraph graph;
@@ -90,6 +91,9 @@ internal sealed class DesktopHost : GameHost
     /// <summary>Saves a screenshot of the next drawn frame to this full path.</summary>
     public void RequestScreenshot(string path) => screenshotsDue.Add(path);
 
+    /// <summary>Writes where the next drawn frame puts its controls, text and models to this path.</summary>
+    public void RequestLayoutReport(string path) => layoutReportsDue.Add(path);
+
     public void Run(string? firstScene)
     {
         Start(firstScene);
@@ -130,6 +134,7 @@ internal sealed class DesktopHost : GameHost
             var frame = EventSystem.Of(this).FrameForDrawing();
             canvasRenderer.Draw(frame);
             DrawFocus(frame);
+            WriteDueLayoutReports(frame);
         }
         graph.Draw();
         SaveDueScreenshots();
@@ -236,6 +241,16 @@ internal sealed class DesktopHost : GameHost
         }
         Raylib.UnloadImage(image);
         screenshotsDue.Clear();
+    }
+
+    private void WriteDueLayoutReports(UiFrame frame)
+    {
+        foreach (var path in layoutReportsDue)
+        {
+            LayoutReport.Write(path, frame, RenderWorld.Current.Cameras.Items, RenderWorld.Current.Renderers.Items);
+            Log.Info($"Layout report saved: {Path.GetFullPath(path)}");
+        }
+        layoutReportsDue.Clear();
     }
 
     private void UpdateScreenSize()

@@ -68,6 +68,10 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                 if (stepFrames == 0)
                     host.RequestScreenshot(shot.Path);
                 return stepFrames > 0;
+            case ScriptStep.Layout layout:
+                if (stepFrames == 0)
+                    host.RequestLayoutReport(layout.Path);
+                return stepFrames > 0;
             case ScriptStep.Measure measure:
                 return Measure((int)(measure.Seconds * 2000f) + 16, () => host.Meter.ElapsedSeconds >= measure.Seconds);
             case ScriptStep.MeasureFrames measure:

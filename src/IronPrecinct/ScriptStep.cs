@@ -24,6 +24,9 @@ internal abstract record ScriptStep
 
     public sealed record Screenshot(string Path) : ScriptStep;
 
+    /// <summary>Writes where the next drawn frame puts its controls, text and models (see LayoutReport).</summary>
+    public sealed record Layout(string Path) : ScriptStep;
+
     public sealed record Measure(float Seconds) : ScriptStep;
 
     public sealed record MeasureFrames(int Frames) : ScriptStep;

@@ -17,7 +17,8 @@ public static class MainMenuScene
         // The top bar and its holder outlive the menu; a later visit reuses them.
         var holder = MainMenuPermanentUi.Surviving() ?? MainMenuPermanentUi.Build(disc);
         holder.unlockItemManager.setCamera(camera);
-        MainMenuPanels.Build(stands, holder);
+        var router = MainMenuPanels.Build(stands, holder);
+        MainMenuFraming.Build(camera, router, holder);
         MainMenuGiftOverlay.Build();
         new GameObject("BackKey").AddComponent<GarageBackKey>();
         SoundObjects.BuildGlobalSoundManager();

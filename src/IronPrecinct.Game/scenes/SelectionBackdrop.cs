@@ -5,7 +5,7 @@ using static IronPrecinct.Game.Scenes.ModelParts;
 namespace IronPrecinct.Game.Scenes;
 
 /// <summary>The places where the carousels stand their display models.</summary>
-internal sealed record DisplayStands(Transform Soldiers, Transform Guns, Transform Flyers);
+internal sealed record DisplayStands(Transform Soldiers, Transform Guns, Transform Flyers, Camera Camera);
 
 /// <summary>
 /// The 3D showroom behind the selection screens: a rooftop at dusk with a lit display stand in
@@ -43,7 +43,8 @@ internal static class SelectionBackdrop
         return new DisplayStands(
             Stand("SoldierStand", 0f, 155f, 1f),
             Stand("GunStand", -10f, -18f, 0.9f),
-            Stand("FlyerStand", -15f, 150f, 1.15f));
+            Stand("FlyerStand", -15f, 150f, 1.15f),
+            view);
     }
 
     /// <summary>A stand turned to show its model at three quarters, tipped towards the camera by <paramref name="tip"/> degrees.</summary>

@@ -31,6 +31,7 @@ public static class SelectionScene
         var soldiers = SelectionCarousels.Soldiers(canvas, router, stands.Soldiers);
         var guns = SelectionCarousels.Guns(canvas, router, stands.Guns);
         var flyers = SelectionCarousels.Flyers(canvas, router, stands.Flyers);
+        SelectionFraming.Build(stands.Camera, soldiers, guns, flyers);
         var levels = SelectionLevelScreen.Build(canvas, router);
         var store = Store(canvas, router);
         var loading = Loading(canvas);
