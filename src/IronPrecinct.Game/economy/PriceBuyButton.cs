@@ -8,10 +8,14 @@ namespace IronPrecinct.Game.Economy;
 /// The one control wherever a price shows: its button reads "Buy 500" when the balance covers
 /// the price and "Need 200 more" when it does not, and reads again after every save of the game
 /// state, so a gift or a purchase elsewhere is seen at once. What a press does is the owner's.
+/// A button that shows the price beside its caption says only "BUY"; the lock over a car says
+/// what a tap does. "{0}" stands for the price, or for the coins missing.
 /// </summary>
 public sealed class PriceBuyButton : Behaviour
 {
     public Text? caption;
+    public string offer = "Buy {0}";
+    public string shortOf = "Need {0} more";
 
     private int price;
     private GameStateController? state;
@@ -22,9 +26,6 @@ public sealed class PriceBuyButton : Behaviour
     public bool Affordable { get; private set; }
 
     private GameStateController? State => state ??= GameHost.Current.Services.Find<GameStateController>();
-
-    public static string Caption(int price, int balance) =>
-        balance >= price ? "Buy " + Decimal(price) : "Need " + Decimal(price - balance) + " more";
 
     protected override void OnEnable()
     {
@@ -51,8 +52,8 @@ public sealed class PriceBuyButton : Behaviour
         var balance = State is { Loaded: true } store ? store.getCurrentCoins() : 0;
         Affordable = balance >= price;
         if (caption is not null)
-            caption.text = Caption(price, balance);
+            caption.text = Affordable ? Fill(offer, price) : Fill(shortOf, price - balance);
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Fill(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
 }

@@ -7,9 +7,9 @@ namespace IronPrecinct.Game.GarageUi;
 
 /// <summary>
 /// What the car garage and the robot hangar share: one catalogue item at a time on the panel's
-/// stand, stepped through by position, with its dials, Buy (with coins, without equipping) and
-/// Select (equip). Each kind names its factory, stand, dials, clips and what Next and the
-/// reward buttons do.
+/// stand, stepped through by position, with its dials, Buy (with coins, without equipping; short
+/// of coins, the shop) and Select (equip), which a purchase offers at once. Each kind names its
+/// factory, stand, dials, clips and what Next, the lock and the reward buttons do.
 /// </summary>
 public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndButtonInterface
     where TController : CatalogueItemController
@@ -114,8 +114,12 @@ public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndBu
             return;
         var state = GarageData.State;
         var price = currentBikeModel.getPrice();
+        // Its button reads "Need 200 more": the shop is where those coins are.
         if (state.getCurrentCoins() < price)
+        {
+            Router.openPanel(PanelType.shopPanel);
             return;
+        }
         var key = currentBikeModel.ItemKey;
         state.InOneWrite(() =>
         {
@@ -140,6 +144,25 @@ public abstract class GaragePanelHandler<TController> : Behaviour, IUIPanelAndBu
     public void equipButtonPressed()
     {
     }
+
+    /// <summary>
+    /// The lock over an item not owned says how many coins are missing, and a tap then offers the
+    /// shop, which closes back here; with enough coins it unlocks the item as this kind does.
+    /// </summary>
+    public void lockedImagePressed()
+    {
+        if (currentBikeModel is null || currentBikeModel.getIfBought())
+            return;
+        if (GarageData.State.getCurrentCoins() < currentBikeModel.getPrice())
+        {
+            Router.openPanel(PanelType.shopPanel);
+            return;
+        }
+        Unlock(currentBikeModel);
+    }
+
+    /// <summary>Unlocks <paramref name="item"/>, which the balance covers, from its lock.</summary>
+    protected abstract void Unlock(TController item);
 
     // A fitted upgrade raises the dials at once; the list shows it fitted.
     private void upgradeBought()

@@ -83,22 +83,11 @@ public sealed class GaragePanelHandlerCars : GaragePanelHandler<CarModelControll
     {
     }
 
-    /// <summary>
-    /// The lock over a car opens the unlock presentation, but only for a car the player does not
-    /// own and can pay for: Unlock charges the full price without looking at the balance.
-    /// </summary>
-    public void lockedImagePressed()
+    /// <summary>The lock of an affordable car opens the unlock presentation, whose Unlock charges the full price without looking at the balance.</summary>
+    protected override void Unlock(CarModelController item)
     {
-        if (currentBikeModel is null || currentBikeModel.getIfBought())
-            return;
-        // Short of coins: the lock says how many are missing, and a tap offers the shop, which closes back here.
-        if (GarageData.State.getCurrentCoins() < currentBikeModel.getPrice())
-        {
-            Router.openPanel(PanelType.shopPanel);
-            return;
-        }
         Router.setBikeActive(-1, PanelState.car);
-        PermenentUIPanelHandler.Instance.unlockItemManager.showCarPanelWithModel(currentBikeModel.carModel.carKey, onUnlockPresentationClosed);
+        PermenentUIPanelHandler.Instance.unlockItemManager.showCarPanelWithModel(item.carModel.carKey, onUnlockPresentationClosed);
     }
 
     // Unlock equips the car; either way the garage shows its stand and buttons again.

@@ -49,6 +49,9 @@ public sealed class GaragePanelHandlerRobots : GaragePanelHandler<RobotModelCont
         SceneManager.LoadScene("GamePlay");
     }
 
+    /// <summary>The hangar has no presentation: the lock of an affordable robot buys it, as Buy does.</summary>
+    protected override void Unlock(RobotModelController item) => buyButtonPressed();
+
     public override void videoAdButtonPressed(int btnIndex)
     {
         if (btnIndex == 2)

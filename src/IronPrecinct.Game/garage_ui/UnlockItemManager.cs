@@ -33,6 +33,9 @@ public sealed class UnlockItemManager : Behaviour
     public GameObject rootPanel = null!;
     public GameObject allItemsPanel = null!;
 
+    /// <summary>The Unlock button's caption: what unlocking costs.</summary>
+    public PriceBuyButton? unlockPrice;
+
     /// <summary>Where the models stand; <see cref="setCamera"/> puts it before the camera that shows the overlay.</summary>
     public Transform? modelStage;
 
@@ -60,6 +63,7 @@ public sealed class UnlockItemManager : Behaviour
             cleanup();
             return;
         }
+        unlockPrice?.Show(controller.getPrice());
         var specs = controller.getCarSpecsStruct();
         growBar(carFillBarA, specs.engine / maxNumbers[0]);
         growBar(carFillBarB, specs.speed / maxNumbers[1]);

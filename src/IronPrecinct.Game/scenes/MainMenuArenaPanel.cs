@@ -47,7 +47,10 @@ internal static class MainMenuArenaPanel
 
         var buy = MenuUi.Button("ArenaBuyButton", panel.transform, UiSpot.TopLeft(990f, 260f, 260f, 80f), "", MenuUi.Gold);
         buy.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.buyButtonPressed));
-        buy.gameObject.AddComponent<PriceBuyButton>().caption = MenuUi.Label("ArenaBuyCaption", buy.transform, UiSpot.TopStrip(34f), "", TextStyles.ButtonStyleB);
+        // One price-and-buy button: "BUY", or the coins missing, over the price.
+        var caption = buy.gameObject.AddComponent<PriceBuyButton>();
+        caption.caption = MenuUi.Label("ArenaBuyCaption", buy.transform, UiSpot.TopStrip(34f), "", TextStyles.ButtonStyleB);
+        caption.offer = "BUY";
         arena.priceText = MenuUi.Label("ArenaPriceLabel", buy.transform, UiSpot.Inset(0f, 30f, 0f, 4f), "", TextStyles.ButtonStyleA);
         arena.buyButton = buy.gameObject;
         var play = MenuUi.Button("ArenaPlayButton", panel.transform, UiSpot.TopLeft(990f, 352f, 260f, 80f), "FIGHT!", MenuUi.Red, TextStyles.ButtonStyleC);

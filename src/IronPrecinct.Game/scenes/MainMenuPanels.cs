@@ -8,6 +8,9 @@ namespace IronPrecinct.Game.Scenes;
 /// <summary>The garage menu's own canvas: the router, the main panel, the garage, the hangar and the bottom bar.</summary>
 internal static class MainMenuPanels
 {
+    // Where Select and Equip stand once the item is bought.
+    private static readonly UiSpot BuySpot = UiSpot.Bottom(80f, 12f, 340f, 86f);
+
     public static MainMenuUIHandler Build(MainMenuShowroom.Stands stands, PermenentUIPanelHandler holder)
     {
         var canvas = MenuUi.Canvas("MenuCanvas", 0);
@@ -54,19 +57,11 @@ internal static class MainMenuPanels
         var garage = panel.AddComponent<GaragePanelHandlerCars>();
         (garage.previousArrow, garage.nextArrow) = Arrows(panel.transform, "Garage", garage, nameof(GaragePanelHandlerCars.navigationButotnClicked));
         MenuButton(panel.transform, "GarageMenuButton", router);
-        var lockImage = MenuUi.Button("GarageLockImage", panel.transform, UiSpot.Bottom(170f, 124f, 300f, 50f), "", MenuUi.Gold);
-        // The lock reads "Buy 600" or "Need 200 more": the price to unlock, or the coins still missing.
-        lockImage.gameObject.AddComponent<PriceBuyButton>().caption =
-            MenuUi.Label("GarageLockImageLabel", lockImage.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
-        lockImage.onClick.Bind(garage, nameof(GaragePanelHandlerCars.lockedImagePressed));
-        garage.lockedImage = lockImage.gameObject;
+        garage.lockedImage = Lock(panel.transform, "GarageLockImage", garage, nameof(GaragePanelHandlerCars.lockedImagePressed));
 
         var bar = ActionBar(panel.transform, "GarageActionBar");
-        var price = MenuUi.Button("GaragePriceButton", bar, UiSpot.Bottom(-200f, 12f, 200f, 86f), "", MenuUi.Steel);
-        price.onClick.Bind(garage, nameof(GaragePanelHandlerCars.selectCarPressed));
-        garage.carPrice = MenuUi.Label("GaragePriceLabel", price.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
-        garage.buyButton = PriceButton(RouterButton("GarageBuyButton", bar, UiSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
-        garage.selectButton = OwnedActions(bar, "Garage", "EQUIP & NEXT", router);
+        garage.buyButton = PriceButton(RouterButton("GarageBuyButton", bar, BuySpot, "", MenuUi.Gold, router, 6));
+        (garage.selectButton, garage.carPrice) = OwnedActions(bar, "Garage", "EQUIP & NEXT", router);
         garage.upgradeList = Upgrades(panel.transform, "Garage", "BUY THE CAR TO FIT THESE");
         RouterButton("GarageNextButton", bar, UiSpot.BottomRight(16f, 12f, 200f, 86f), "HANGAR >", MenuUi.Blue, router, 8);
         garage.allVideoAdButton =
@@ -86,15 +81,11 @@ internal static class MainMenuPanels
         var hangar = panel.AddComponent<GaragePanelHandlerRobots>();
         (hangar.previousArrow, hangar.nextArrow) = Arrows(panel.transform, "Hangar", hangar, nameof(GaragePanelHandlerRobots.navigationButotnClicked));
         MenuButton(panel.transform, "HangarMenuButton", router);
-        var lockImage = MenuUi.Box("HangarLockImage", panel.transform, UiSpot.Bottom(170f, 124f, 240f, 50f), MenuUi.Gold, takesPointer: false);
-        MenuUi.Label("HangarLockLabel", lockImage.transform, UiSpot.Fill, "LOCKED", TextStyles.ButtonStyleB);
-        hangar.lockedImage = lockImage.gameObject;
+        hangar.lockedImage = Lock(panel.transform, "HangarLockImage", hangar, nameof(GaragePanelHandlerRobots.lockedImagePressed));
 
         var bar = ActionBar(panel.transform, "HangarActionBar");
-        var price = MenuUi.Box("HangarPriceBox", bar, UiSpot.Bottom(-200f, 12f, 200f, 86f), MenuUi.Steel, takesPointer: false);
-        hangar.carPrice = MenuUi.Label("HangarPriceLabel", price.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
-        hangar.buyButton = PriceButton(RouterButton("HangarBuyButton", bar, UiSpot.Bottom(10f, 12f, 190f, 86f), "", MenuUi.Gold, router, 6));
-        hangar.selectButton = OwnedActions(bar, "Hangar", "EQUIP & GO", router);
+        hangar.buyButton = PriceButton(RouterButton("HangarBuyButton", bar, BuySpot, "", MenuUi.Gold, router, 6));
+        (hangar.selectButton, hangar.carPrice) = OwnedActions(bar, "Hangar", "EQUIP & GO", router);
         hangar.upgradeList = Upgrades(panel.transform, "Hangar", "BUY THE ROBOT TO FIT THESE");
         RouterButton("HangarNextButton", bar, UiSpot.BottomRight(16f, 12f, 200f, 86f), "GO!", MenuUi.Red, router, 8);
         var first = GiftButton(RewardButton("HangarRewardButton0", bar, UiSpot.BottomLeft(16f, 12f, 98f, 86f), "GIFT"));
@@ -137,17 +128,35 @@ internal static class MainMenuPanels
     }
 
     /// <summary>
-    /// What an owned item offers, shown and hidden together: Select, and Equip, whose own handler
-    /// does nothing, so the button also selects the item and goes on as Next does.
+    /// What an owned item offers, shown and hidden together: its state (OWNED or SELECTED),
+    /// Select, and Equip, whose own handler does nothing, so the button also selects the item and
+    /// goes on as Next does. Bought, an item shows these at once in place of its Buy.
     /// </summary>
-    private static GameObject OwnedActions(Transform bar, string prefix, string equipCaption, MainMenuUIHandler router)
+    private static (GameObject Owned, Text State) OwnedActions(Transform bar, string prefix, string equipCaption, MainMenuUIHandler router)
     {
         var owned = MenuUi.Group(prefix + "OwnedActions", bar, UiSpot.Fill);
+        var box = MenuUi.Box(prefix + "PriceBox", owned.transform, UiSpot.Bottom(-200f, 12f, 200f, 86f), MenuUi.Steel, takesPointer: false);
+        var state = MenuUi.Label(prefix + "PriceLabel", box.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
         RouterButton(prefix + "SelectButton", owned.transform, UiSpot.Bottom(-10f, 12f, 150f, 86f), "SELECT", MenuUi.Green, router, 7);
         var equip = RouterButton(prefix + "EquipButton", owned.transform, UiSpot.Bottom(170f, 12f, 190f, 86f), equipCaption, MenuUi.Green, router, 9, TextStyles.ButtonStyleB);
         equip.onClick.Bind(router, nameof(MainMenuUIHandler.buttonPressed), 7);
         equip.onClick.Bind(router, nameof(MainMenuUIHandler.buttonPressed), 8);
-        return owned;
+        return (owned, state);
+    }
+
+    /// <summary>
+    /// The lock over an item not owned: it says a tap unlocks the item, or how many coins are
+    /// missing, when a tap offers the shop. The price itself is on the one Buy button.
+    /// </summary>
+    private static GameObject Lock(Transform panel, string name, Behaviour target, string method)
+    {
+        var lockImage = MenuUi.Button(name, panel, UiSpot.Bottom(170f, 124f, 380f, 50f), "", MenuUi.Gold);
+        var caption = lockImage.gameObject.AddComponent<PriceBuyButton>();
+        caption.caption = MenuUi.Label(name + "Label", lockImage.transform, UiSpot.Fill, "", TextStyles.ButtonStyleA);
+        caption.offer = "LOCKED - TAP TO UNLOCK";
+        caption.shortOf = "LOCKED - NEED {0} MORE";
+        lockImage.onClick.Bind(target, method);
+        return lockImage.gameObject;
     }
 
     // The garage and hangar hide the top bar's back button; this is their way home.
@@ -198,10 +207,10 @@ internal static class MainMenuPanels
         return list;
     }
 
-    /// <summary>The shared price control on a buy button: its caption says what the price asks of the balance.</summary>
+    /// <summary>The shared price control on a buy button: its caption says what the price asks of the balance, in white to read on gold.</summary>
     private static GameObject PriceButton(Button button)
     {
-        button.gameObject.AddComponent<PriceBuyButton>().caption = MenuUi.Label(button.name + "Label", button.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
+        button.gameObject.AddComponent<PriceBuyButton>().caption = MenuUi.Label(button.name + "Label", button.transform, UiSpot.Fill, "", TextStyles.ButtonStyleA);
         return button.gameObject;
     }
 

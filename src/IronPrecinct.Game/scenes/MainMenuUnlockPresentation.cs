@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Platform;
 
@@ -51,9 +52,12 @@ internal static class MainMenuUnlockPresentation
         unlock.robotFillBarC = Bar(robotBars.transform, "RobotBarC", 2, "FIRE RATE");
         unlock.robotFillBarD = Bar(robotBars.transform, "RobotBarD", 3, "SPEED");
 
-        var unlockButton = MenuUi.Button("UnlockButton", window.transform, UiSpot.BottomLeft(16f, 18f, 170f, 64f), "UNLOCK", MenuUi.Green);
+        var unlockButton = MenuUi.Button("UnlockButton", window.transform, UiSpot.BottomLeft(16f, 18f, 196f, 64f), "", MenuUi.Green);
         unlockButton.onClick.Bind(unlock, nameof(UnlockItemManager.unlockButtonPressed));
-        var back = MenuUi.Button("UnlockBackButton", window.transform, UiSpot.BottomRight(16f, 18f, 110f, 64f), "BACK", MenuUi.Steel);
+        unlock.unlockPrice = unlockButton.gameObject.AddComponent<PriceBuyButton>();
+        unlock.unlockPrice.caption = MenuUi.Label("UnlockButtonLabel", unlockButton.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
+        unlock.unlockPrice.offer = "UNLOCK {0}";
+        var back = MenuUi.Button("UnlockBackButton", window.transform, UiSpot.BottomRight(16f, 18f, 94f, 64f), "BACK", MenuUi.Steel);
         back.onClick.Bind(unlock, nameof(UnlockItemManager.backButtonPressed));
         return unlock;
     }

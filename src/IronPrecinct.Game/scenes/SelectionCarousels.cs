@@ -86,19 +86,23 @@ internal static class SelectionCarousels
         At(padlock.GetComponent<RectTransform>()!, 400f, 652f, 64f, 64f);
         carousel.lockImage = padlock;
 
-        var pricePanel = At(Image(panel, prefix + "PricePanel", PanelColor), 560f, 652f, 230f, 64f);
-        var coin = Label(pricePanel.gameObject, "Coin", "★", 30, TextAnchor.MiddleCenter, Gold, bold: true);
-        Place(coin, Vector2.Zero, Vector2.Zero, new Vector2(12f, 0f), new Vector2(40f, 64f));
-        var price = Label(pricePanel.gameObject, prefix + "Price", "0", 32, TextAnchor.MiddleLeft, Color.white, bold: true);
-        Place(price, Vector2.Zero, Vector2.Zero, new Vector2(58f, 0f), new Vector2(160f, 64f));
+        // One price-and-buy button: the price on a tag at its left, "BUY" or the coins missing beside it.
+        var buy = At(Button(panel, prefix + "Buy", "", Gold, 26), 660f, 652f, 400f, 64f);
+        buy.onClick.Bind(carousel, nameof(CharacterSelection.OnBuyClick));
+        var pricePanel = Place(Image(buy.gameObject, prefix + "PricePanel", PanelColor), Vector2.Zero, Vector2.Zero, new Vector2(6f, 6f), new Vector2(150f, 52f));
+        pricePanel.raycastTarget = false;
+        var coin = Label(pricePanel.gameObject, "Coin", "★", 28, TextAnchor.MiddleCenter, Gold, bold: true);
+        Place(coin, Vector2.Zero, Vector2.Zero, new Vector2(6f, 0f), new Vector2(36f, 52f));
+        var price = Label(pricePanel.gameObject, prefix + "Price", "0", 30, TextAnchor.MiddleLeft, Color.white, bold: true);
+        Place(price, Vector2.Zero, Vector2.Zero, new Vector2(44f, 0f), new Vector2(104f, 52f));
         carousel.priceObj = pricePanel.gameObject;
         carousel.price = price;
-
-        var buy = At(Button(panel, prefix + "Buy", "", Gold, 26), 830f, 652f, 280f, 64f);
-        buy.onClick.Bind(carousel, nameof(CharacterSelection.OnBuyClick));
         carousel.buyButton = buy.gameObject.AddComponent<PriceBuyButton>();
-        carousel.buyButton.caption = buy.transform.Find("Label")!.GetComponent<Text>();
-        carousel.buyButton.caption!.color = new Color(0.08f, 0.08f, 0.1f);
+        carousel.buyButton.offer = "BUY";
+        var caption = buy.transform.Find("Label")!.GetComponent<Text>()!;
+        Place(caption, Vector2.Zero, Vector2.Zero, new Vector2(160f, 0f), new Vector2(234f, 64f));
+        caption.color = new Color(0.08f, 0.08f, 0.1f);
+        carousel.buyButton.caption = caption;
         return select;
     }
 

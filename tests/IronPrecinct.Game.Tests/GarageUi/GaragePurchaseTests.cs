@@ -81,7 +81,7 @@ public sealed class GaragePurchaseTests
     }
 
     [Fact]
-    public void Too_few_coins_do_nothing_on_Buy_and_open_the_shop_on_the_combined_control()
+    public void Too_few_coins_make_Buy_say_how_many_are_missing_and_open_the_shop_and_the_combined_control_too()
     {
         using var menu = new GarageMenu();
         menu.Click("GarageButton");
@@ -89,16 +89,21 @@ public sealed class GaragePurchaseTests
             menu.Click("GarageNextArrow");
         Assert.Equal(5, GarageMenu.Router.garagePanel.currentBikeIndex);
         Assert.Equal("8000\n BUY", menu.Label("GaragePriceLabel"));
+        Assert.Equal("Need 7000 more", menu.Label("GarageBuyButtonLabel"));
         var saved = File.ReadAllText(menu.StateFile);
 
         menu.Click("GarageBuyButton");
 
+        Assert.True(menu.IsShown("ShopPanel"));
         Assert.Equal(saved, File.ReadAllText(menu.StateFile));
         Assert.Equal(1000, GarageMenu.Coins);
-        Assert.False(menu.IsShown("ShopPanel"));
         Assert.Empty(menu.Sound.FilesAtCashSound);
+        menu.Click("NoThanksButton");
+        Assert.Equal("Car Garage", GarageMenu.Title);
+        Assert.Equal(5, GarageMenu.Router.garagePanel.currentBikeIndex);
 
-        menu.Click("GaragePriceButton");
+        // No control of the garage calls the combined select-or-buy any more; its rules hold.
+        GarageMenu.Router.garagePanel.selectCarPressed();
 
         Assert.True(menu.IsShown("ShopPanel"));
         Assert.Equal("Car Garage", GarageMenu.Title);
@@ -147,7 +152,7 @@ public sealed class GaragePurchaseTests
         menu.Click("GarageButton");
         menu.Click("GarageNextArrow");
 
-        menu.Click("GaragePriceButton");
+        GarageMenu.Router.garagePanel.selectCarPressed();
 
         Assert.Equal(400, GarageMenu.Coins);
         Assert.Equal("vehicle_1", GarageMenu.State.getEquippedCarKey(false));
@@ -232,16 +237,16 @@ public sealed class GaragePurchaseTests
         using var menu = new GarageMenu();
         menu.Click("GarageButton");
         menu.Click("GarageNextArrow");
-        Assert.Equal("Buy 600", menu.Label("GarageLockImageLabel"));
+        Assert.Equal("LOCKED - TAP TO UNLOCK", menu.Label("GarageLockImageLabel"));
         menu.Click("GarageNextArrow");
-        Assert.Equal("Need 500 more", menu.Label("GarageLockImageLabel"));
+        Assert.Equal("LOCKED - NEED 500 MORE", menu.Label("GarageLockImageLabel"));
 
         menu.Click("GarageLockImage");
         Assert.False(menu.IsShown("UnlockWindow"));
         Assert.True(menu.IsShown("ShopPanel"));
         menu.Click("NoThanksButton");
         Assert.Equal("Car Garage", GarageMenu.Title);
-        Assert.Equal("Need 500 more", menu.Label("GarageLockImageLabel"));
+        Assert.Equal("LOCKED - NEED 500 MORE", menu.Label("GarageLockImageLabel"));
 
         menu.Click("GaragePrevArrow");
         menu.Click("GarageLockImage");

@@ -1,9 +1,14 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using IronPrecinct.Game.Economy;
+using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Tests.GarageUi;
 
-/// <summary>What a player sees and hears on a purchase in the garage menu: the flash, the cash sound once, the coins counting down.</summary>
+/// <summary>
+/// What a player sees and hears around a purchase in the garage menu: one price-and-buy button,
+/// the flash, the cash sound once, the coins counting down, and the bought item ready to equip.
+/// </summary>
 [Collection(HostCollection.Name)]
 public sealed class PurchaseFeedbackTests
 {
@@ -65,6 +70,102 @@ public sealed class PurchaseFeedbackTests
         Assert.Equal(shown.OrderByDescending(c => c), shown);
         menu.Host.RunSeconds(CoinCounter.CountSeconds);
         Assert.Equal("400", menu.Label("CoinText"));
+    }
+
+    [Theory]
+    [InlineData("GarageButton GarageNextArrow", 600)]
+    [InlineData("HangarButton HangarNextArrow", 800)]
+    [InlineData("ArenaButton ArenaThumbnail1", 300)]
+    [InlineData("ArenaButton ArenaThumbnail3", 1200)]
+    public void An_item_for_sale_shows_its_price_once_on_its_one_buy_button(string way, int price)
+    {
+        using var menu = new GarageMenu();
+        foreach (var step in way.Split(' '))
+            menu.Click(step);
+
+        var shown = PriceLabels(menu.Host, price);
+
+        var label = Assert.Single(shown);
+        Assert.NotNull(label.GetComponentInParent<Button>());
+    }
+
+    [Theory]
+    [InlineData("GarageButton", "Garage", "vehicle_1")]
+    [InlineData("HangarButton", "Hangar", "robot_1")]
+    public void A_bought_item_offers_Select_and_Equip_at_once_and_Select_equips_it(string panel, string prefix, string key)
+    {
+        using var menu = new GarageMenu();
+        menu.Click(panel);
+        menu.Click(prefix + "NextArrow");
+
+        menu.Click(prefix + "BuyButton");
+
+        Assert.False(menu.IsShown(prefix + "BuyButton"));
+        Assert.True(menu.IsShown(prefix + "SelectButton"));
+        Assert.True(menu.IsShown(prefix + "EquipButton"));
+        Assert.Equal("OWNED", menu.Label(prefix + "PriceLabel"));
+        Assert.NotEqual(key, Equipped(prefix));
+
+        menu.Click(prefix + "SelectButton");
+
+        Assert.Equal(key, Equipped(prefix));
+        Assert.Equal("SELECTED", menu.Label(prefix + "PriceLabel"));
+        Assert.True(menu.IsShown(prefix + "EquipButton"));
+    }
+
+    [Fact]
+    public void The_hangar_lock_says_how_many_coins_are_missing_offers_the_shop_and_unlocks_a_robot_within_reach()
+    {
+        using var menu = new GarageMenu();
+        menu.Click("HangarButton");
+        menu.Click("HangarNextArrow");
+        Assert.Equal("LOCKED - TAP TO UNLOCK", menu.Label("HangarLockImageLabel"));
+        menu.Click("HangarNextArrow");
+        Assert.Equal("LOCKED - NEED 1000 MORE", menu.Label("HangarLockImageLabel"));
+        var saved = File.ReadAllText(menu.StateFile);
+
+        menu.Click("HangarLockImage");
+
+        Assert.True(menu.IsShown("ShopPanel"));
+        Assert.Equal(saved, File.ReadAllText(menu.StateFile));
+        menu.Click("NoThanksButton");
+        Assert.Equal("Robot Hanger", GarageMenu.Title);
+        Assert.Equal("LOCKED - NEED 1000 MORE", menu.Label("HangarLockImageLabel"));
+
+        menu.Click("HangarPrevArrow");
+        menu.Click("HangarLockImage");
+
+        Assert.Equal(200, GarageMenu.Coins);
+        Assert.True(GarageMenu.Router.robotSelectionPanel.currentBikeModel!.getIfBought());
+        Assert.True(menu.IsShown("PurchaseFlash"));
+        Assert.False(menu.IsShown("HangarLockImage"));
+        Assert.True(menu.IsShown("HangarSelectButton"));
+    }
+
+    [Fact]
+    public void The_unlock_presentation_shows_the_price_on_Unlock()
+    {
+        using var menu = new GarageMenu();
+        menu.Click("GarageButton");
+        menu.Click("GarageNextArrow");
+
+        menu.Click("GarageLockImage");
+
+        Assert.Equal("UNLOCK 600", menu.Label("UnlockButtonLabel"));
+    }
+
+    private static string Equipped(string prefix) =>
+        prefix == "Garage" ? GarageMenu.State.getEquippedCarKey(false) : GarageMenu.State.getEquippedRobotKey(false);
+
+    /// <summary>The labels on screen that show the number <paramref name="price"/>.</summary>
+    private static List<Text> PriceLabels(GameHost host, int price)
+    {
+        var number = new Regex(@"(?<!\d)" + price.ToString(CultureInfo.InvariantCulture) + @"(?!\d)");
+        return [.. host.World.Objects
+            .Where(o => o.IsAlive && o.activeInHierarchy)
+            .Select(o => o.GetComponent<Text>())
+            .OfType<Text>()
+            .Where(t => t.enabled && number.IsMatch(t.text))];
     }
 
     private static int Coins(GarageMenu menu) => int.Parse(menu.Label("CoinText"), CultureInfo.InvariantCulture);

@@ -23,7 +23,7 @@ public sealed class SelectionPurchaseTests
         Assert.True(GameManager.Instance!.GetFox(1).isLocked);
 
         GlobalGameManager.Instance.gameStateController.addToCoins(2250);
-        Assert.Equal("Buy 2000", Label("FlyerBuy"));
+        Assert.Equal(("BUY", "2000"), (Label("FlyerBuy"), Price("Flyer")));
         player.Click("FlyerBuy");
         Assert.False(GameManager.Instance.GetFox(1).isLocked);
         Assert.False(player.Shown("FlyerBuy"));
@@ -31,13 +31,13 @@ public sealed class SelectionPurchaseTests
         Assert.Equal(1250, Player.Coins);
 
         player.Click("FlyerBack", "GunNext");
-        Assert.Equal("Buy 750", Label("GunBuy"));
+        Assert.Equal(("BUY", "750"), (Label("GunBuy"), Price("Gun")));
         player.Click("GunBuy");
         Assert.False(GameManager.Instance.GetBike(1).isLocked);
         Assert.Equal(500, Player.Coins);
 
         player.Click("GunBack", "SoldierNext");
-        Assert.Equal("Buy 500", Label("SoldierBuy"));
+        Assert.Equal(("BUY", "500"), (Label("SoldierBuy"), Price("Soldier")));
         player.Click("SoldierBuy");
         Assert.False(GameManager.Instance.GetRobot(1).isLocked);
         Assert.Equal(0, Player.Coins);
@@ -104,6 +104,8 @@ public sealed class SelectionPurchaseTests
         reach();
         return Label(button);
     }
+
+    private static string Price(string screen) => GameObject.Find(screen + "Price")!.GetComponent<Text>()!.text;
 
     private static string Label(string button) => GameObject.Find(button)!.transform.Find("Label")!.GetComponent<Text>()!.text;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Game.Startup;
@@ -8,7 +9,7 @@ namespace IronPrecinct.TestDriver;
 
 /// <summary>
 /// A stretch of play that saves all the time, for the tests that kill the process: on the
-/// garage menu it keeps buying the next car with the real Buy button, and between purchases
+/// garage menu it keeps buying the next car it can pay for with the real Buy button, and between purchases
 /// earns coins, unlocks arena levels, updates the profile and the preference store, each
 /// through the game's own store operations. Each save of the profile and the preferences
 /// carries a growing step count, so a test can tell old data from lost data.
@@ -49,7 +50,8 @@ public static class SaveLoopScript
                 // At the last car the arrow is dimmed; the loop stays there.
                 if (MainMenuUIHandler.instance?.garagePanel.nextArrow is { interactable: true })
                     player.Click("GarageNextArrow");
-                if (player.Shown("GarageBuyButton"))
+                // Short of coins, Buy opens the shop; the loop waits for the coins instead.
+                if (player.Shown("GarageBuyButton") && GameObject.Find("GarageBuyButton")?.GetComponent<PriceBuyButton>() is { Affordable: true })
                     player.Click("GarageBuyButton");
                 break;
             case 1:
