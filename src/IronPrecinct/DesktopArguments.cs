@@ -17,7 +17,7 @@ internal sealed record DesktopArguments(
     public const string Usage =
         "usage: IronPrecinct [--data DIR] [--scenes game|checks|combat] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull] [--no-occlusion]\n" +
         "                    [--seed N] [--frame-step S] [--autoplay [novice]]\n" +
-        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--key KEY] [--hold KEY] [--release KEY] [--screenshot PATH] [--layout PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
+        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--wheel NAME:NOTCHES] [--key KEY] [--hold KEY] [--release KEY] [--screenshot PATH] [--layout PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static (DesktopArguments? Arguments, string? Error) Parse(string[] args)
@@ -61,6 +61,7 @@ internal sealed record DesktopArguments(
                     case "--wait-frames": script.Add(new ScriptStep.WaitFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;
                     case "--click": script.Add(new ScriptStep.Click(Value())); break;
                     case "--system-click": script.Add(new ScriptStep.SystemClick(Value())); break;
+                    case "--wheel": script.Add(ParseWheel(Value())); break;
                     case "--key": script.Add(new ScriptStep.Key(ParseKey(Value()))); break;
                     case "--hold": script.Add(new ScriptStep.Hold(ParseKey(Value()))); break;
                     case "--release": script.Add(new ScriptStep.Release(ParseKey(Value()))); break;
@@ -82,6 +83,14 @@ internal sealed record DesktopArguments(
             }
         }
         return (new DesktopArguments(data, sceneSet, scene, level, width, height, vsync, tuning, seed, frameStep, script, autoplay), null);
+    }
+
+    private static ScriptStep.Wheel ParseWheel(string text)
+    {
+        var split = text.LastIndexOf(':');
+        if (split <= 0)
+            throw new FormatException("the wheel step is NAME:NOTCHES, for example ArenaThumbnailStrip:-1.");
+        return new ScriptStep.Wheel(text[..split], ParseFloat(text[(split + 1)..]));
     }
 
     private static IronPrecinct.Platform.KeyCode ParseKey(string text) => Enum.Parse<IronPrecinct.Platform.KeyCode>(text, ignoreCase: true);

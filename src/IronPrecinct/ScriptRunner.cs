@@ -54,6 +54,8 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                 return Click(click.Name);
             case ScriptStep.SystemClick click:
                 return SystemClick(click.Name);
+            case ScriptStep.Wheel wheel:
+                return Wheel(wheel);
             case ScriptStep.Key key:
                 if (stepFrames == 0)
                     host.Input.TapKey(key.Code);
@@ -120,6 +122,24 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
             return false;
         }
         return true;
+    }
+
+    /// <summary>Frame 0: over the control, the wheel turns; frame 1: the view has moved.</summary>
+    private bool Wheel(ScriptStep.Wheel wheel)
+    {
+        if (stepFrames > 0)
+            return true;
+        try
+        {
+            host.Input.MovePointerTo(host.CentreOf(wheel.Name));
+            host.Input.Scroll(wheel.Notches);
+        }
+        catch (InvalidOperationException error)
+        {
+            Fail($"Cannot turn the wheel over '{wheel.Name}': {error.Message}");
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Frame 0: the press and release go to the window system together; frame 1: the window has read them.</summary>

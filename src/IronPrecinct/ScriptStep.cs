@@ -15,6 +15,9 @@ internal abstract record ScriptStep
     /// <summary>Presses and releases the real pointer's button over the named control in one go, through the window system.</summary>
     public sealed record SystemClick(string Name) : ScriptStep;
 
+    /// <summary>Turns the mouse wheel by some notches (down negative) with the pointer over the centre of the named control.</summary>
+    public sealed record Wheel(string Name, float Notches) : ScriptStep;
+
     public sealed record Key(KeyCode Code) : ScriptStep;
 
     /// <summary>Presses the key and keeps it down, under the steps that follow, until <see cref="Release"/>.</summary>

@@ -27,10 +27,10 @@ public sealed class DesktopArgumentsTests
     [Fact]
     public void A_measurement_can_span_steps_and_the_camera_can_be_driven_and_keys_held_under_it()
     {
-        var (arguments, error) = DesktopArguments.Parse(["--drive", "--hold", "w", "--measure-begin", "--click", "Buy", "--wait-frames", "5", "--measure-end", "--release", "W"]);
+        var (arguments, error) = DesktopArguments.Parse(["--drive", "--hold", "w", "--measure-begin", "--click", "Buy", "--wheel", "Strip:-2", "--wait-frames", "5", "--measure-end", "--release", "W"]);
         Assert.Null(error);
         Assert.Equal<ScriptStep>(
-            [new ScriptStep.Drive(), new ScriptStep.Hold(KeyCode.W), new ScriptStep.MeasureBegin(), new ScriptStep.Click("Buy"), new ScriptStep.WaitFrames(5), new ScriptStep.MeasureEnd(), new ScriptStep.Release(KeyCode.W)],
+            [new ScriptStep.Drive(), new ScriptStep.Hold(KeyCode.W), new ScriptStep.MeasureBegin(), new ScriptStep.Click("Buy"), new ScriptStep.Wheel("Strip", -2f), new ScriptStep.WaitFrames(5), new ScriptStep.MeasureEnd(), new ScriptStep.Release(KeyCode.W)],
             arguments!.Script);
     }
 
@@ -61,6 +61,8 @@ public sealed class DesktopArgumentsTests
     [InlineData("--key", "NoSuchKey", "--key")]
     [InlineData("--hold", "NoSuchKey", "--hold")]
     [InlineData("--click", null, "needs a value")]
+    [InlineData("--wheel", "Strip", "NAME:NOTCHES")]
+    [InlineData("--wheel", "Strip:down", "--wheel")]
     [InlineData("--level", "nine", "--level")]
     [InlineData("--seed", "any", "--seed")]
     [InlineData("--frame-step", "0", "above 0")]

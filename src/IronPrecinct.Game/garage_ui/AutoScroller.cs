@@ -3,7 +3,11 @@ using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.GarageUi;
 
-/// <summary>Once the player moves its scroll view, lets it drift slowly on toward the nearer end.</summary>
+/// <summary>
+/// Once the player moves its scroll view, lets it drift slowly on toward the nearer end. A step
+/// of the wheel stops the drift instead: it has just brought a whole thumbnail to the strip's
+/// start, and a drift would cut it again.
+/// </summary>
 public sealed class AutoScroller : Behaviour
 {
     public const float DriftSeconds = 95f;
@@ -35,8 +39,14 @@ public sealed class AutoScroller : Behaviour
     // The drift itself moves the view; only the player's moves start a new one.
     public void onScrollPositionChanged(Vector2 position)
     {
-        if (!drifting)
-            startAutoScroll();
+        if (drifting)
+            return;
+        if (scrollRect is { steppedByWheel: true })
+        {
+            tween?.Kill();
+            return;
+        }
+        startAutoScroll();
     }
 
     public void startAutoScroll()

@@ -7,6 +7,9 @@ namespace IronPrecinct.Game.Scenes;
 /// <summary>The arena panel over the main panel: the six levels of section 0, their locks, a preview, Buy and Play.</summary>
 internal static class MainMenuArenaPanel
 {
+    /// <summary>A thumbnail and the gap below it: the wheel moves the strip by one.</summary>
+    public const float ThumbnailPitch = 150f;
+
     private static readonly string[] Levels = ["Downtown", "Docks", "Old Town", "Rail Yard", "Industrial Zone", "City Hall"];
 
     public static ArenaSelectionPanelHandler Build(Transform mainPanel)
@@ -19,7 +22,8 @@ internal static class MainMenuArenaPanel
 
         var strip = MenuUi.Box("ArenaThumbnailStrip", panel.transform, UiSpot.TopLeft(16f, 12f, 262f, 510f), MenuUi.Panel);
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
-        var content = MenuUi.Group("ArenaThumbnails", strip.transform, UiSpot.TopLeft(0f, 0f, 262f, (Levels.Length * 150f) + 10f));
+        scroll.wheelStep = ThumbnailPitch;
+        var content = MenuUi.Group("ArenaThumbnails", strip.transform, UiSpot.TopLeft(0f, 0f, 262f, (Levels.Length * ThumbnailPitch) + 10f));
         scroll.content = content.GetComponent<RectTransform>();
         strip.gameObject.AddComponent<AutoScroller>().scrollRect = scroll;
 
@@ -29,7 +33,7 @@ internal static class MainMenuArenaPanel
         {
             var name = Levels[level];
             var picture = MenuPictures.ArenaThumbnail(name);
-            var thumb = MenuUi.Button("ArenaThumbnail" + level, content.transform, UiSpot.TopLeft(12f, 10f + (level * 150f), 238f, 140f), "", Color.white);
+            var thumb = MenuUi.Button("ArenaThumbnail" + level, content.transform, UiSpot.TopLeft(12f, 10f + (level * ThumbnailPitch), 238f, 140f), "", Color.white);
             thumb.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.arenaBtnClicked), level);
             var image = thumb.GetComponent<Image>()!;
             image.sprite = picture;

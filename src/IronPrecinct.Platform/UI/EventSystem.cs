@@ -14,7 +14,8 @@ namespace IronPrecinct.Platform;
 /// holding it down drags the value;</item>
 /// <item>moving the held pointer more than <see cref="DragThreshold"/> pixels from where it was
 /// pressed, over a <see cref="ScrollRect"/> (or a button in it), drags the scroll view and
-/// cancels the click; the wheel scrolls the scroll view under the pointer;</item>
+/// cancels the click; the wheel scrolls the scroll view under the pointer (by whole items when
+/// it steps);</item>
 /// <item>a press and release on one link of a label raises its <see cref="Text.onLinkClicked"/>.</item>
 /// </list>
 /// Keys and a controller move a focus between the buttons a click could reach (shown, interactable,
@@ -308,17 +309,55 @@ public sealed class EventSystem : IEngineSystem
         var scroll = HandlerOf<ScrollRect>(hit, IsWheelHandler);
         if (scroll is null || scroll.content is not { } content || frame.NodeOf(content.gameObject) is not { } node)
             return;
+        if (scroll.wheelStep > 0f)
+        {
+            StepBy(scroll, notches, scroll.wheelStep * node.Mapping.Scale.Y, frame);
+            return;
+        }
         var distance = notches * scroll.scrollSensitivity * node.Mapping.Scale.Y;
         ScrollBy(scroll, scroll.vertical ? new Vector2(0f, distance) : new Vector2(-distance, 0f), frame);
+    }
+
+    /// <summary>
+    /// Moves a view of same-sized items to the next whole item per notch (wheel up toward the
+    /// start), from wherever it stands: a view left between items first comes to the nearer one
+    /// that way.
+    /// </summary>
+    private static void StepBy(ScrollRect scroll, float notches, float stepPixels, UiFrame frame)
+    {
+        if (!ScrollRects(scroll, frame, out var contentRect, out var viewport))
+            return;
+        var range = scroll.vertical
+            ? scroll.RangeFor(contentRect.Height, viewport.Height, stepPixels)
+            : scroll.RangeFor(contentRect.Width, viewport.Width, stepPixels);
+        if (range <= 0f)
+            return;
+        var fromStart = scroll.vertical ? viewport.Y - contentRect.Y : viewport.X - contentRect.X;
+        var steps = Math.Max(1, (int)MathF.Round(MathF.Abs(notches)));
+        var at = fromStart / stepPixels;
+        // A hair off a whole item counts as on it, so one notch always moves one whole item.
+        var item = notches > 0f ? MathF.Ceiling(at - 0.01f) - steps : MathF.Floor(at + 0.01f) + steps;
+        var target = Math.Clamp(item * stepPixels, 0f, range);
+        scroll.StepTo(scroll.vertical ? 1f - (target / range) : target / range);
+    }
+
+    private static bool ScrollRects(ScrollRect scroll, UiFrame frame, out UiRect contentRect, out UiRect viewport)
+    {
+        var viewportObject = scroll.viewport.Exists() ? scroll.viewport.gameObject : scroll.gameObject;
+        (contentRect, viewport) = (default, default);
+        if (scroll.content is not { } content || frame.RectOf(content.gameObject) is not { } laidContent || frame.RectOf(viewportObject) is not { } laidViewport)
+            return false;
+        (contentRect, viewport) = (laidContent, laidViewport);
+        return true;
     }
 
     /// <summary>Moves the content with the pointer: dragging down shows what is above.</summary>
     private static void ScrollBy(ScrollRect scroll, Vector2 pixels, UiFrame frame)
     {
-        var viewportObject = scroll.viewport.Exists() ? scroll.viewport.gameObject : scroll.gameObject;
-        if (scroll.content is not { } content || frame.RectOf(content.gameObject) is not { } contentRect || frame.RectOf(viewportObject) is not { } viewport)
+        if (!ScrollRects(scroll, frame, out var contentRect, out var viewport))
             return;
-        var range = new Vector2(contentRect.Width - viewport.Width, contentRect.Height - viewport.Height);
+        var step = scroll.wheelStep * (frame.NodeOf(scroll.content!.gameObject)?.Mapping.Scale.Y ?? frame.Scale);
+        var range = new Vector2(scroll.RangeFor(contentRect.Width, viewport.Width, step), scroll.RangeFor(contentRect.Height, viewport.Height, step));
         if (scroll.vertical && range.Y > 0f && pixels.Y != 0f)
             scroll.verticalNormalizedPosition += pixels.Y / range.Y;
         if (scroll.horizontal && range.X > 0f && pixels.X != 0f)

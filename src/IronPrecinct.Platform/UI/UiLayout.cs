@@ -363,9 +363,9 @@ public sealed class UiLayout
                 return content;
             var viewport = mapping.Invert(viewportNode.ScreenRect);
             if (scroll.vertical)
-                content = content with { Y = viewport.Y - ((1f - scroll.verticalNormalizedPosition) * MathF.Max(0f, content.Height - viewport.Height)) };
+                content = content with { Y = viewport.Y - ((1f - scroll.verticalNormalizedPosition) * scroll.RangeFor(content.Height, viewport.Height, scroll.wheelStep)) };
             if (scroll.horizontal)
-                content = content with { X = viewport.X - (scroll.horizontalNormalizedPosition * MathF.Max(0f, content.Width - viewport.Width)) };
+                content = content with { X = viewport.X - (scroll.horizontalNormalizedPosition * scroll.RangeFor(content.Width, viewport.Width, scroll.wheelStep)) };
             return content;
         }
 
