@@ -20,7 +20,7 @@ public static class GameScenes
     public static void Setup(GameHost host)
     {
         GameTemplates.RegisterAll(host.Resources);
-        GameAds.Install(host);
+        GameAds.Install(host, new PromotionPictures());
         DesktopComforts.Build(host);
     }
 }

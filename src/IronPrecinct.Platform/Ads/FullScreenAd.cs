@@ -16,6 +16,7 @@ public sealed class FullScreenAd : Behaviour
     private Image? card;
     private Text? title;
     private Text? line;
+    private Text? call;
     private Text? countdown;
     private Button? closeButton;
     private Text? closeLabel;
@@ -55,6 +56,7 @@ public sealed class FullScreenAd : Behaviour
         card.sprite = promotion.Picture;
         title!.text = promotion.Title;
         line!.text = promotion.Line;
+        call!.text = promotion.Call;
         closeButton!.interactable = false;
         lockBefore = Cursor.lockState;
         visibleBefore = Cursor.visible;
@@ -126,10 +128,11 @@ public sealed class FullScreenAd : Behaviour
     {
         var shade = AdControls.Ui.Image(root.transform, "Shade", new Color(0.02f, 0.02f, 0.04f, 0.92f)).Place(UiSpot.Fill);
         heading = AdControls.Ui.Label(shade.transform, "Heading", "", 22, TextAnchor.UpperLeft, new Color(0.75f, 0.75f, 0.8f)).Place(UiSpot.TopLeft(32f, 24f, 400f, 32f));
-        card = AdControls.Ui.Image(shade.transform, "Card", Color.white, takesPointer: false).Place(UiSpot.Center(0f, -40f, 760f, 300f));
+        card = AdControls.Ui.Image(shade.transform, "Card", Color.white, takesPointer: false).Place(UiSpot.Center(0f, -60f, 760f, 300f));
         card.preserveAspect = true;
-        title = AdControls.Ui.Label(shade.transform, "Title", "", 56).Place(UiSpot.Center(0f, 160f, 1000f, 70f));
-        line = AdControls.Ui.Label(shade.transform, "Line", "", 28, TextAnchor.MiddleCenter, new Color(0.9f, 0.9f, 0.92f)).Place(UiSpot.Center(0f, 230f, 1000f, 60f));
+        title = AdControls.Ui.Label(shade.transform, "Title", "", 56).Place(UiSpot.Center(0f, 135f, 1000f, 70f));
+        line = AdControls.Ui.Label(shade.transform, "Line", "", 28, TextAnchor.MiddleCenter, new Color(0.9f, 0.9f, 0.92f)).Place(UiSpot.Center(0f, 195f, 1000f, 50f));
+        call = AdControls.Ui.Label(shade.transform, "Call", "", 30, TextAnchor.MiddleCenter, new Color(1f, 0.8f, 0.25f)).Place(UiSpot.Center(0f, 250f, 1000f, 50f));
         countdown = AdControls.Ui.Label(shade.transform, "Countdown", "", 26, TextAnchor.MiddleCenter, Color.yellow).Place(UiSpot.Bottom(0f, 30f, 400f, 40f));
         closeButton = AdControls.Ui.Button(shade.transform, "Ad close", "Close", AdControls.ButtonFace).Place(UiSpot.TopRight(24f, 24f, 170f, 52f));
         // Opaque while it waits: the game's own buttons must not show through the ad's close control.

@@ -19,12 +19,27 @@ public static class PictureCamera
         return new Texture2D(name, width, height, () => Render(World.Current.BuildTemplate(build), width, height, view));
     }
 
+    /// <summary>
+    /// A picture that the model fills: the eye looks at the middle of the model from the view's
+    /// side (from its target towards its eye), as near as the whole model allows with a margin.
+    /// </summary>
+    public static Texture2D Portrait(string name, int width, int height, PictureView view, Func<GameObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        ArgumentNullException.ThrowIfNull(view);
+        return new Texture2D(name, width, height, () =>
+        {
+            var model = World.Current.BuildTemplate(build);
+            return Render(model, width, height, Framed(view, Shapes(model), width / (float)height));
+        });
+    }
+
     /// <summary>The pixels, row by row from the top, of the model under <paramref name="root"/> seen from the view.</summary>
     public static Color[] Render(GameObject root, int width, int height, PictureView view)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(view);
-        var shapes = root.GetComponentsInChildren<MeshRenderer>(true).Select(PictureShape.Of).OfType<PictureShape>().ToArray();
+        var shapes = Shapes(root);
         var scene = new Scene(view, new PictureLens(view, width, height), shapes);
         var colours = new Vector3[width * height];
         var seen = new PictureShape?[width * height];
@@ -45,6 +60,40 @@ public static class PictureCamera
             }
         });
         return pixels;
+    }
+
+    /// <summary>The box, in the world, that holds every drawn part under <paramref name="root"/>; an empty box at the root without any.</summary>
+    public static Bounds BoundsOf(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var corners = Shapes(root).SelectMany(s => s.Corners).ToArray();
+        return corners.Length == 0
+            ? new Bounds(root.transform.position, root.transform.position)
+            : new Bounds(corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
+    }
+
+    private static PictureShape[] Shapes(GameObject root) =>
+        [.. root.GetComponentsInChildren<MeshRenderer>(true).Select(PictureShape.Of).OfType<PictureShape>()];
+
+    // Each corner of the model's shapes must lie inside the picture: the eye backs off along its side until the last one does.
+    private static PictureView Framed(PictureView view, PictureShape[] shapes, float aspect)
+    {
+        const float Margin = 1.1f;
+        if (shapes.Length == 0)
+            return view;
+        var corners = shapes.SelectMany(s => s.Corners).ToArray();
+        var middle = (corners.Aggregate(Vector3.Min) + corners.Aggregate(Vector3.Max)) / 2f;
+        var back = Vector3.Normalize(view.Eye - view.Target);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -back));
+        var up = Vector3.Cross(-back, right);
+        var tanHeight = MathF.Tan(view.FieldOfView * MathF.PI / 360f) / Margin;
+        var tanWidth = tanHeight * aspect;
+        var distance = corners.Max(c =>
+        {
+            var offset = c - middle;
+            return Vector3.Dot(offset, back) + MathF.Max(MathF.Abs(Vector3.Dot(offset, right)) / tanWidth, MathF.Abs(Vector3.Dot(offset, up)) / tanHeight);
+        });
+        return view with { Target = middle, Eye = middle + (back * distance) };
     }
 
     private static Vector3 Sky(PictureView view, int y, int height) => Rgb(Color.Lerp(view.SkyTop, view.SkyBottom, (y + 0.5f) / height));

@@ -105,4 +105,33 @@ public sealed class PictureCameraTests : IDisposable
         Assert.True(glowing.r > 0.95f && glowing.g > 0.75f && glowing.b < 0.25f, $"The lamp shows {glowing}.");
         Assert.Equal(grey, fogged);
     }
+
+    [Fact]
+    public void A_portrait_frames_the_model_wherever_it_stands_and_however_small()
+    {
+        var view = FromFront with { Eye = new Vector3(-50f, 30f, -80f), Target = new Vector3(-50f, 29f, -79f) };
+        var picture = PictureCamera.Portrait("small", Width, Height, view, () =>
+            Primitives.Create(PrimitiveType.Cube, Color.red, "Small", null, new Vector3(20f, 3f, 40f), new Vector3(0.4f)));
+
+        var pixels = picture.Pixels!;
+        static bool Red(Color c) => c.r > 2f * c.b;
+        Assert.True(Red(pixels[(Height / 2 * Width) + (Width / 2)]), "The cube should stand in the middle.");
+        Assert.Equal(Sky, pixels[0]);
+        var reddest = Enumerable.Range(0, Height).Max(y => Enumerable.Range(0, Width).Count(x => Red(pixels[(y * Width) + x])));
+        Assert.True(Enumerable.Range(0, Height).Count(y => Red(pixels[(y * Width) + (Width / 2)])) > Height * 0.6, "The cube should fill most of the picture's height.");
+        Assert.True(reddest < Width, "The cube should fit inside the picture.");
+    }
+
+    [Fact]
+    public void The_bounds_of_a_model_hold_every_drawn_part_at_its_true_size()
+    {
+        var root = new GameObject("Root");
+        Primitives.Create(PrimitiveType.Cylinder, Color.white, "Post", root.transform, new Vector3(0f, 1f, 0f), new Vector3(1f, 1f, 1f));
+        Primitives.Create(PrimitiveType.Sphere, Color.white, "Ball", root.transform, new Vector3(3f, 0f, 0f), new Vector3(2f));
+
+        var bounds = PictureCamera.BoundsOf(root);
+
+        Assert.Equal(new Vector3(-0.5f, -1f, -1f), bounds.min);
+        Assert.Equal(new Vector3(4f, 2f, 1f), bounds.max);
+    }
 }
