@@ -6,7 +6,7 @@ namespace IronPrecinct.Platform;
 /// grow only when more items are filed than ever before, so a steady crowd files without
 /// allocating wherever it roams. Cells sharing a bucket are told apart by their keys.
 /// </summary>
-internal sealed class CellFiling<T> where T : class
+internal sealed class CellFiling<T>
 {
     private const int BucketBits = 12;
     private const int BucketCount = 1 << BucketBits;
@@ -69,7 +69,7 @@ internal sealed class CellFiling<T> where T : class
         return (starts[bucket], starts[bucket + 1]);
     }
 
-    public T ItemAt(int index) => filed[index];
+    public ref readonly T ItemAt(int index) => ref filed[index];
 
     public bool IsIn(int index, long key) => filedKeys[index] == key;
 

@@ -34,7 +34,6 @@ public sealed class NavMeshAgent : Behaviour
     private bool hasTarget;
 
     internal int id;
-    internal long filedCell;
 
     public Vector3 destination
     {

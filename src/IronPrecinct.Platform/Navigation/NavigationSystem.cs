@@ -11,8 +11,6 @@ public sealed class NavigationSystem : IEngineSystem
     private const float NeighbourCell = 1f;
     // Wider agents are few (the machines): each agent checks them directly, so no search grows for them.
     private const float FiledRadius = 0.5f;
-    // Agents were filed where they stood when the frame began; those that moved since are still found.
-    private const float FilingSlack = 0.25f;
 
     private static readonly InstanceHolder<NavigationSystem> Holder = new();
 
@@ -20,8 +18,9 @@ public sealed class NavigationSystem : IEngineSystem
     private readonly List<NavMeshSurface> surfaces = [];
     private readonly List<NavMeshAgent> agents = [];
     // Cells are hashed into a fixed table that stops growing once warm, wherever the agents roam.
-    private readonly CellFiling<NavMeshAgent> filing = new();
+    private readonly CellFiling<FiledAgent> filing = new();
     private readonly List<NavMeshAgent> wideAgents = [];
+    private float widestFiled;
     private bool warnedNoSurface;
     private int nextAgentId;
 
@@ -73,6 +72,7 @@ public sealed class NavigationSystem : IEngineSystem
     {
         filing.Clear();
         wideAgents.Clear();
+        widestFiled = 0f;
         for (var i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
@@ -82,8 +82,8 @@ public sealed class NavigationSystem : IEngineSystem
                 continue;
             }
             var position = agent.transform.position;
-            agent.filedCell = CellFiling<NavMeshAgent>.Key(Cell(position.X), Cell(position.Z));
-            filing.Add(agent, agent.filedCell);
+            widestFiled = MathF.Max(widestFiled, agent.radius);
+            filing.Add(new FiledAgent(agent, position.X, position.Z, agent.radius, agent.id), CellFiling<FiledAgent>.Key(Cell(position.X), Cell(position.Z)));
         }
         filing.Seal();
     }
@@ -92,29 +92,42 @@ public sealed class NavigationSystem : IEngineSystem
     internal Vector3 Separation(NavMeshAgent agent)
     {
         var position = agent.transform.position;
-        // Only the cells an overlapping neighbour could be filed in: in a dense crowd each agent
-        // visits its few touching neighbours.
-        var search = agent.radius + FiledRadius + FilingSlack;
+        // Only the cells an overlapping neighbour could be filed in (neighbours are read where
+        // they were filed): in a dense crowd each agent visits its few touching neighbours.
+        var search = agent.radius + widestFiled;
         var push = Vector3.Zero;
         for (var i = 0; i < wideAgents.Count; i++)
             push += PushFrom(wideAgents[i], agent, position);
         for (var x = Cell(position.X - search); x <= Cell(position.X + search); x++)
         {
             for (var z = Cell(position.Z - search); z <= Cell(position.Z + search); z++)
-                push += PushFromCell(CellFiling<NavMeshAgent>.Key(x, z), agent, position);
+                push += PushFromCell(CellFiling<FiledAgent>.Key(x, z), agent, position);
         }
         return push;
     }
 
-    /// <summary>The push from the agents filed in one cell (those of other cells sharing its bucket are skipped).</summary>
+    /// <summary>
+    /// The push from the agents filed in one cell (those of other cells sharing its bucket are
+    /// skipped). Neighbours are read where they were filed, from the filing's own array, so a
+    /// dense crowd's checks walk memory in order instead of visiting each neighbour's objects;
+    /// only one that overlaps is asked whether it still walks.
+    /// </summary>
     private Vector3 PushFromCell(long cell, NavMeshAgent agent, Vector3 position)
     {
         var push = Vector3.Zero;
+        var radius = agent.radius;
         var (start, end) = filing.Range(cell);
         for (var i = start; i < end; i++)
         {
-            if (filing.IsIn(i, cell))
-                push += PushFrom(filing.ItemAt(i), agent, position);
+            if (!filing.IsIn(i, cell))
+                continue;
+            ref readonly var other = ref filing.ItemAt(i);
+            var dx = position.X - other.X;
+            var dz = position.Z - other.Z;
+            var reach = radius + other.Radius;
+            if ((dx * dx) + (dz * dz) >= reach * reach || other.Agent == agent || !other.Agent.isActiveAndEnabled)
+                continue;
+            push += Apart(new Vector3(dx, 0f, dz), reach, agent.id > other.Id);
         }
         return push;
     }
@@ -127,10 +140,14 @@ public sealed class NavigationSystem : IEngineSystem
         var offset = position - other.transform.position;
         offset.Y = 0f;
         var reach = agent.radius + other.radius;
+        return offset.LengthSquared() >= reach * reach ? Vector3.Zero : Apart(offset, reach, agent.id > other.id);
+    }
+
+    /// <summary>Half the overlap of two agents <paramref name="offset"/> apart; two on one spot part by their order.</summary>
+    private static Vector3 Apart(Vector3 offset, float reach, bool later)
+    {
         var distance = offset.Length();
-        if (distance >= reach)
-            return Vector3.Zero;
-        var away = distance > 1e-4f ? offset / distance : new Vector3(agent.id > other.id ? 1f : -1f, 0f, 0f);
+        var away = distance > 1e-4f ? offset / distance : new Vector3(later ? 1f : -1f, 0f, 0f);
         return away * ((reach - distance) * 0.5f);
     }
 

@@ -3,10 +3,19 @@ namespace IronPrecinct.Platform;
 /// <summary>How a surface looks: named colour and picture properties ("_Color", "_MainTex", "_EmissionMap", "_EmissionColor").</summary>
 public sealed class Material : ICopiedWithObject
 {
-    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private MaterialLook look;
 
-    public Material(Color color) => colors["_Color"] = color;
+    public Material(Color color)
+    {
+        look = new MaterialLook();
+        look.Colors["_Color"] = color;
+    }
+
+    private Material(MaterialLook shared)
+    {
+        look = shared;
+        shared.Holders++;
+    }
 
     public Color color
     {
@@ -23,32 +32,34 @@ public sealed class Material : ICopiedWithObject
     /// <summary>Goes up each time a colour or picture is set, so whoever drew the material knows to look again.</summary>
     public int Version { get; private set; }
 
-    public Color GetColor(string property) => colors.TryGetValue(property, out var value) ? value : Color.black;
+    public Color GetColor(string property) => look.Colors.TryGetValue(property, out var value) ? value : Color.black;
 
     public void SetColor(string property, Color value)
     {
-        colors[property] = value;
+        Own().Colors[property] = value;
         Version++;
     }
 
-    public Texture2D? GetTexture(string property) => textures.TryGetValue(property, out var value) ? value : null;
+    public Texture2D? GetTexture(string property) => look.Textures.TryGetValue(property, out var value) ? value : null;
 
     public void SetTexture(string property, Texture2D? value)
     {
-        textures[property] = value;
+        Own().Textures[property] = value;
         Version++;
     }
 
-    public bool HasProperty(string property) => colors.ContainsKey(property) || textures.ContainsKey(property);
+    public bool HasProperty(string property) => look.Colors.ContainsKey(property) || look.Textures.ContainsKey(property);
 
-    /// <summary>Each copied renderer gets a material of its own, so recolouring one leaves the others.</summary>
-    public object CopyFor(Func<object?, object?> remap)
+    /// <summary>Each copied renderer gets a material of its own, so recolouring one leaves the others; its look is shared until then.</summary>
+    public object CopyFor(Func<object?, object?> remap) => new Material(look);
+
+    private MaterialLook Own()
     {
-        var copy = new Material(color);
-        foreach (var (key, value) in colors)
-            copy.colors[key] = value;
-        foreach (var (key, value) in textures)
-            copy.textures[key] = value;
-        return copy;
+        if (look.Holders > 1)
+        {
+            look.Holders--;
+            look = look.Clone();
+        }
+        return look;
     }
 }
