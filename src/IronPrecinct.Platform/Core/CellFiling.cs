@@ -17,6 +17,7 @@ internal sealed class CellFiling<T>
     private long[] addedKeys = [];
     private T[] filed = [];
     private long[] filedKeys = [];
+    private int[] placeOfAdded = [];
     private int count;
 
     public static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
@@ -59,6 +60,7 @@ internal sealed class CellFiling<T>
             var at = cursors[Bucket(addedKeys[i])]++;
             filed[at] = added[i];
             filedKeys[at] = addedKeys[i];
+            placeOfAdded[i] = at;
         }
     }
 
@@ -71,6 +73,11 @@ internal sealed class CellFiling<T>
 
     public ref readonly T ItemAt(int index) => ref filed[index];
 
+    /// <summary>Where the item added <paramref name="addedIndex"/>th lies once sealed, so its owner can update it in place.</summary>
+    public int PlaceOf(int addedIndex) => placeOfAdded[addedIndex];
+
+    public ref T Place(int index) => ref filed[index];
+
     public bool IsIn(int index, long key) => filedKeys[index] == key;
 
     private static int Bucket(long key) => (int)((ulong)(key * -7046029254386353131L) >> (64 - BucketBits));
@@ -82,5 +89,6 @@ internal sealed class CellFiling<T>
         Array.Resize(ref addedKeys, size);
         Array.Resize(ref filed, size);
         Array.Resize(ref filedKeys, size);
+        Array.Resize(ref placeOfAdded, size);
     }
 }

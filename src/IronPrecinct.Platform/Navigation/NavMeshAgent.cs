@@ -34,6 +34,7 @@ public sealed class NavMeshAgent : Behaviour
     private bool hasTarget;
 
     internal int id;
+    [NotCopied] internal int filedPlace = -1;
 
     public Vector3 destination
     {
@@ -124,6 +125,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         ResetPath();
         transform.position = position;
+        NavigationSystem.Current.Moved(this, transform.position);
     }
 
     protected override void OnEnable()
@@ -156,6 +158,7 @@ public sealed class NavMeshAgent : Behaviour
         if (grid is not null && !grid.IsWalkable(next) && grid.IsWalkable(position + step))
             next = position + step;
         transform.position = next;
+        NavigationSystem.Current.Moved(this, transform.position);
         velocity = step / delta;
         if (updateRotation && step.LengthSquared() > 1e-8f)
             Face(step, delta);

@@ -11,6 +11,8 @@ public sealed class NavigationSystem : IEngineSystem
     private const float NeighbourCell = 1f;
     // Wider agents are few (the machines): each agent checks them directly, so no search grows for them.
     private const float FiledRadius = 0.5f;
+    // Agents were filed in the cell they stood in when the frame began; those that moved since are still found.
+    private const float FilingSlack = 0.25f;
 
     private static readonly InstanceHolder<NavigationSystem> Holder = new();
 
@@ -63,10 +65,24 @@ public sealed class NavigationSystem : IEngineSystem
     internal void AddAgent(NavMeshAgent agent)
     {
         agent.id = ++nextAgentId;
+        agent.filedPlace = -1;
         agents.Add(agent);
     }
 
-    internal void RemoveAgent(NavMeshAgent agent) => agents.Remove(agent);
+    internal void RemoveAgent(NavMeshAgent agent)
+    {
+        agent.filedPlace = -1;
+        agents.Remove(agent);
+    }
+
+    /// <summary>An agent moved: its filed place follows, so those after it this frame keep clear of where it is now.</summary>
+    internal void Moved(NavMeshAgent agent, Vector3 position)
+    {
+        if (agent.filedPlace < 0)
+            return;
+        ref var filed = ref filing.Place(agent.filedPlace);
+        filed = filed with { X = position.X, Z = position.Z };
+    }
 
     void IEngineSystem.BeforeUpdate()
     {
@@ -86,15 +102,18 @@ public sealed class NavigationSystem : IEngineSystem
             filing.Add(new FiledAgent(agent, position.X, position.Z, agent.radius, agent.id), CellFiling<FiledAgent>.Key(Cell(position.X), Cell(position.Z)));
         }
         filing.Seal();
+        var added = 0;
+        for (var i = 0; i < agents.Count; i++)
+            agents[i].filedPlace = agents[i].radius > FiledRadius ? -1 : filing.PlaceOf(added++);
     }
 
     /// <summary>A push that moves the agent away from the agents it overlaps.</summary>
     internal Vector3 Separation(NavMeshAgent agent)
     {
         var position = agent.transform.position;
-        // Only the cells an overlapping neighbour could be filed in (neighbours are read where
-        // they were filed): in a dense crowd each agent visits its few touching neighbours.
-        var search = agent.radius + widestFiled;
+        // Only the cells an overlapping neighbour could be filed in: in a dense crowd each agent
+        // visits its few touching neighbours.
+        var search = agent.radius + widestFiled + FilingSlack;
         var push = Vector3.Zero;
         for (var i = 0; i < wideAgents.Count; i++)
             push += PushFrom(wideAgents[i], agent, position);
@@ -108,9 +127,9 @@ public sealed class NavigationSystem : IEngineSystem
 
     /// <summary>
     /// The push from the agents filed in one cell (those of other cells sharing its bucket are
-    /// skipped). Neighbours are read where they were filed, from the filing's own array, so a
-    /// dense crowd's checks walk memory in order instead of visiting each neighbour's objects;
-    /// only one that overlaps is asked whether it still walks.
+    /// skipped). Neighbours' places are read from the filing's own array, kept as they move, so
+    /// a dense crowd's checks walk memory in order instead of visiting each neighbour's
+    /// objects; only one that overlaps is asked whether it still walks.
     /// </summary>
     private Vector3 PushFromCell(long cell, NavMeshAgent agent, Vector3 position)
     {
@@ -122,12 +141,12 @@ public sealed class NavigationSystem : IEngineSystem
             if (!filing.IsIn(i, cell))
                 continue;
             ref readonly var other = ref filing.ItemAt(i);
-            var dx = position.X - other.X;
-            var dz = position.Z - other.Z;
+            var offset = new Vector3(position.X - other.X, 0f, position.Z - other.Z);
             var reach = radius + other.Radius;
-            if ((dx * dx) + (dz * dz) >= reach * reach || other.Agent == agent || !other.Agent.isActiveAndEnabled)
+            var distance = offset.Length();
+            if (distance >= reach || other.Agent == agent || !other.Agent.isActiveAndEnabled)
                 continue;
-            push += Apart(new Vector3(dx, 0f, dz), reach, agent.id > other.Id);
+            push += Apart(offset, distance, reach, agent.id > other.Id);
         }
         return push;
     }
@@ -140,13 +159,13 @@ public sealed class NavigationSystem : IEngineSystem
         var offset = position - other.transform.position;
         offset.Y = 0f;
         var reach = agent.radius + other.radius;
-        return offset.LengthSquared() >= reach * reach ? Vector3.Zero : Apart(offset, reach, agent.id > other.id);
+        var distance = offset.Length();
+        return distance >= reach ? Vector3.Zero : Apart(offset, distance, reach, agent.id > other.id);
     }
 
     /// <summary>Half the overlap of two agents <paramref name="offset"/> apart; two on one spot part by their order.</summary>
-    private static Vector3 Apart(Vector3 offset, float reach, bool later)
+    private static Vector3 Apart(Vector3 offset, float distance, float reach, bool later)
     {
-        var distance = offset.Length();
         var away = distance > 1e-4f ? offset / distance : new Vector3(later ? 1f : -1f, 0f, 0f);
         return away * ((reach - distance) * 0.5f);
     }
