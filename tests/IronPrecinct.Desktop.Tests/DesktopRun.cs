@@ -62,14 +62,20 @@ public static class DesktopRun
         var data = Directory.CreateTempSubdirectory("ironprecinct-run-");
         try
         {
-            var result = Run(arguments, data.FullName);
-            Assert.True(result.ExitCode == 0, $"The game ended with status {result.ExitCode}.\n{result.Output}");
-            AssertNothingLogged(data.FullName, result);
+            RunToEnd(arguments, data.FullName);
         }
         finally
         {
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Runs the program on the given data folder; fails the test unless it ends with status 0 and logs no error.</summary>
+    public static void RunToEnd(IEnumerable<string> arguments, string dataFolder)
+    {
+        var result = Run(arguments, dataFolder);
+        Assert.True(result.ExitCode == 0, $"The game ended with status {result.ExitCode}.\n{result.Output}");
+        AssertNothingLogged(dataFolder, result);
     }
 
     /// <summary>

@@ -185,6 +185,8 @@ internal static class MainMenuPanels
         const int Rows = 3;
         var card = MenuUi.Box(prefix + "Upgrades", panel, UiSpot.TopRight(16f, 92f, 420f, 184f), MenuUi.Panel);
         var list = card.gameObject.AddComponent<UpgradeList>();
+        // Its small print would otherwise wrap out of its rows in a small window.
+        card.gameObject.AddComponent<ReadableScale>().maxScale = 1.6f;
         MenuUi.Label(prefix + "UpgradesTitle", card.transform, UiSpot.TopLeft(12f, 4f, 140f, 28f), "UPGRADES", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
         list.notOwnedNote = MenuUi.Label(prefix + "UpgradesNote", card.transform, UiSpot.TopRight(12f, 4f, 260f, 28f), notOwned, TextStyles.ContentStyleC, TextAnchor.MiddleRight).gameObject;
         list.rows = new GameObject[Rows];

@@ -56,7 +56,8 @@ internal static class MenuUi
         fill.fillMethod = FillMethod.Radial360;
         fill.fillAmount = 0f;
         Picture(name + "Hub", holder, UiSpot.Top(0f, 12f, 34f, 34f), disc, Panel);
-        Label(name + "Caption", holder, UiSpot.Top(0f, 60f, 72f, 18f), caption, TextStyles.ContentStyleC);
+        // Room for a second line: in a small window the smallest readable size wraps "FIRE RATE".
+        Label(name + "Caption", holder, UiSpot.Top(0f, 60f, 76f, 44f), caption, TextStyles.ContentStyleC, TextAnchor.UpperCenter);
         return fill;
     }
 

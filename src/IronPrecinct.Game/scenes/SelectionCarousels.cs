@@ -74,9 +74,9 @@ internal static class SelectionCarousels
         next.onClick.Bind(carousel, nameof(CharacterSelection.OnNextClick));
 
         var card = Image(panel, prefix + "Info", PanelColor);
-        Place(card, Vector2.Zero, Vector2.Zero, new Vector2(30f, 210f), new Vector2(300f, 200f));
+        Place(card, Vector2.Zero, Vector2.Zero, new Vector2(30f, 210f), new Vector2(300f, 236f));
         var text = Label(card.gameObject, "Text", info + "\n\nBrowse with the arrows. A locked one is bought with the coins you earn in missions.", 21, TextAnchor.UpperLeft, Soft);
-        Place(text, Vector2.Zero, Vector2.Zero, new Vector2(20f, 18f), new Vector2(260f, 170f));
+        Place(text, Vector2.Zero, Vector2.Zero, new Vector2(20f, 18f), new Vector2(260f, 206f));
 
         var select = At(Button(panel, prefix + "Select", "SELECT", Go, 32), 640f, 652f, 280f, 72f);
         select.onClick.Bind(carousel, nameof(CharacterSelection.OnSelect));

@@ -1,0 +1,53 @@
+using IronPrecinct.Game.Scenes;
+
+namespace IronPrecinct.Desktop.Tests;
+
+/// <summary>
+/// One run of the real game a window size, all four at once: from a returning player's splash
+/// into the garage menu's main panel, the garage, the arena and the settings (a toggle off and
+/// on), then the missions' gun screen at a long gun and the mission grid. Each screen is kept as
+/// a screenshot and the layout report of the same frame, under screenshots/layout/SIZE.
+/// </summary>
+public sealed class LayoutShots
+{
+    public static readonly string[] Sizes = ["1280x720", "800x600", "1920x1080", "560x700"];
+
+    public static readonly string[] Screens = ["main", "garage", "arena", "settings-off", "settings-on", "gun", "levels"];
+
+    private readonly Dictionary<string, Task<LayoutRun>> runs = Sizes.ToDictionary(size => size, size => Task.Run(() => Take(size)));
+
+    public LayoutRun this[string size] => runs[size].GetAwaiter().GetResult();
+
+    private static LayoutRun Take(string size)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "screenshots", "layout", size);
+        Directory.CreateDirectory(folder);
+        string[] Keep(string name) => ["--screenshot", Path.Combine(folder, name + ".png"), "--layout", Path.Combine(folder, name + ".txt")];
+        var data = Directory.CreateTempSubdirectory("ironprecinct-layout-");
+        try
+        {
+            // A saved game makes this a later start, whose splash a key skips once the data is in.
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "data", "GameStateData.plist"), Path.Combine(data.FullName, "GameStateData.plist"));
+            var skips = Enumerable.Range(0, 12).SelectMany(_ => new[] { "--wait-seconds", "0.5", "--key", "LeftShift" });
+            string[] steps =
+            [
+                "--scene", SplashScene.Name, "--size", size, .. skips, "--wait-seconds", "1.5", .. Keep("main"),
+                "--click", "GarageButton", "--wait-seconds", "0.8", .. Keep("garage"),
+                "--click", "GarageMenuButton", "--click", "ArenaButton", "--wait-seconds", "0.8", .. Keep("arena"),
+                "--click", "BackButton", "--click", SettingsPanel.ButtonName, "--wait-seconds", "0.8", .. Keep("settings-off"),
+                "--click", "InvertLookToggle", "--wait-frames", "3", .. Keep("settings-on"),
+                "--click", "SettingsClose", "--click", "MissionsButton", "--wait-seconds", "3",
+                "--click", "Play", "--click", "SoldierSelect", "--click", "GunNext", "--click", "GunNext", "--wait-seconds", "0.8", .. Keep("gun"),
+                "--click", "GunSelect", "--wait-seconds", "0.8", .. Keep("levels"),
+                "--quit",
+            ];
+            DesktopRun.RunToEnd(steps, data.FullName);
+            return new LayoutRun(size, Screens.ToDictionary(s => s, s => Png.Read(Path.Combine(folder, s + ".png"))),
+                Screens.ToDictionary(s => s, s => LayoutReportFile.Read(Path.Combine(folder, s + ".txt"))));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+}
