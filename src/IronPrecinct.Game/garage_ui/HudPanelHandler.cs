@@ -56,9 +56,8 @@ public sealed class HudPanelHandler : Behaviour
     {
         var state = GarageData.State;
         var coins = state.getCurrentCoins();
-        if (coinCounter is not null)
-            coinCounter.Show(coins);
-        else
+        // A counter on the label follows the balance itself, counting a purchase down.
+        if (coinCounter is null)
             coinText.text = GarageData.Decimal(coins);
         fuelText.text = GarageData.Decimal(state.getCurrentNitro());
         var robot = GarageData.Robots.getNextLockedRobot();

@@ -41,7 +41,6 @@ internal static class MainMenuPermanentUi
         MenuUi.Picture("CoinIcon", coins.transform, UiSpot.Left(6f, 0f, 26f, 26f), disc, MenuUi.Gold);
         hud.coinText = MenuUi.Label("CoinText", coins.transform, UiSpot.Inset(38f, 2f, 28f, 2f), "0", TextStyles.ButtonStyleB, TextAnchor.MiddleLeft);
         hud.coinCounter = hud.coinText.gameObject.AddComponent<CoinCounter>();
-        hud.coinCounter.label = hud.coinText;
         MenuUi.Label("CoinShopPlus", coins.transform, UiSpot.Right(4f, 0f, 22f, 30f), "+", TextStyles.ButtonStyleB);
         MenuUi.Picture("FuelIcon", bar.transform, UiSpot.TopLeft(142f, 52f, 22f, 22f), disc, new Color(0.3f, 0.85f, 0.4f));
         hud.fuelText = MenuUi.Label("FuelText", bar.transform, UiSpot.TopLeft(172f, 48f, 120f, 30f), "0", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);

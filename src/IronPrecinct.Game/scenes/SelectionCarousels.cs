@@ -82,6 +82,14 @@ internal static class SelectionCarousels
         select.onClick.Bind(carousel, nameof(CharacterSelection.OnSelect));
         carousel.selectButton = select.gameObject;
 
+        // The garage's coins buy here too: the balance, counting a purchase down.
+        var purse = At(Image(panel, prefix + "Coins", PanelColor), 1160f, 52f, 190f, 60f);
+        var purseCoin = Label(purse.gameObject, "Coin", "★", 28, TextAnchor.MiddleCenter, Gold, bold: true);
+        Place(purseCoin, Vector2.Zero, Vector2.Zero, new Vector2(8f, 0f), new Vector2(36f, 60f));
+        var balance = Label(purse.gameObject, prefix + "CoinText", "", 28, TextAnchor.MiddleLeft, Color.white, bold: true);
+        Place(balance, Vector2.Zero, Vector2.Zero, new Vector2(48f, 0f), new Vector2(134f, 60f));
+        balance.gameObject.AddComponent<CoinCounter>();
+
         var padlock = Padlock(panel, prefix + "Lock", 64f);
         At(padlock.GetComponent<RectTransform>()!, 400f, 652f, 64f, 64f);
         carousel.lockImage = padlock;

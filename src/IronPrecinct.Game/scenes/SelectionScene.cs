@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronPrecinct.Game.Ads;
+using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.ProfileUi;
 using IronPrecinct.Platform;
 using static IronPrecinct.Game.Scenes.SelectionControls;
@@ -20,7 +21,7 @@ public static class SelectionScene
     {
         var stands = SelectionBackdrop.Build();
         ServicesObject.Build();
-        SoundObjects.BuildSoundManager();
+        var sounds = SoundObjects.BuildSoundManager();
 
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -50,6 +51,8 @@ public static class SelectionScene
         // The exit dialog comes last so it draws over the bonus offer too.
         (router.BonusCanvas, router.BonusContainer) = BonusOffer(canvas, router, soldiers, guns);
         router.exitPanel = ExitDialog(canvas, router);
+        // No menu sound here plays the cash sound on a coin change; the flash does.
+        PurchaseFlashOverlay.Build(sounds.effects, GameSounds.Load("cashSound"));
     }
 
     private static MainMenuUIModel Entry(GameObject panel, UIScreens screen) => new() { panel = panel, screenName = screen };
