@@ -122,6 +122,8 @@ internal sealed class DesktopHost : GameHost
         }
     }
 
+    public override bool DrawsFrames => true;
+
     protected override void Draw()
     {
         timer.BeginDrawing();

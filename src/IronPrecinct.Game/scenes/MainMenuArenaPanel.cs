@@ -33,6 +33,8 @@ internal static class MainMenuArenaPanel
         {
             var name = Levels[level];
             var picture = MenuPictures.ArenaThumbnail(name);
+            // Painted while the player is still in the garage, so opening the arena does not stall.
+            picture.PaintAhead();
             var thumb = MenuUi.Button("ArenaThumbnail" + level, content.transform, UiSpot.TopLeft(12f, 10f + (level * ThumbnailPitch), 238f, 140f), "", Color.white);
             thumb.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.arenaBtnClicked), level);
             var image = thumb.GetComponent<Image>()!;

@@ -3,8 +3,8 @@ namespace IronPrecinct.Platform;
 /// <summary>A picture: a file under the resources folder, or pixels made in code.</summary>
 public sealed class Texture2D
 {
-    private Color[]? madePixels;
-    private Func<Color[]>? paint;
+    private readonly Color[]? madePixels;
+    private readonly Lazy<Color[]>? painting;
 
     public Texture2D(string name, string? filePath, int width, int height)
     {
@@ -24,27 +24,38 @@ public sealed class Texture2D
 
     /// <summary>
     /// A picture made in code when it is first drawn or read, so a screen may hold pictures
-    /// that cost their making only if someone looks at them.
+    /// that cost their making only if someone looks at them. <paramref name="paint"/> may run
+    /// on another thread (see <see cref="PaintAhead"/>), so it must only read what it was given.
     /// </summary>
-    public Texture2D(string name, int width, int height, Func<Color[]> paint) : this(name, null, width, height) => this.paint = paint;
+    public Texture2D(string name, int width, int height, Func<Color[]> paint) : this(name, null, width, height)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        painting = new Lazy<Color[]>(() =>
+        {
+            var painted = paint();
+            if (painted.Length != width * height)
+                throw new InvalidOperationException($"Picture '{name}' was painted with {painted.Length} pixels for {width}x{height}.");
+            return painted;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
 
     public string name { get; }
 
     public string? FilePath { get; }
 
-    public Color[]? Pixels
+    /// <summary>The pixels of a picture made in code (painted now if they are not yet); null for a file's.</summary>
+    public Color[]? Pixels => painting?.Value ?? madePixels;
+
+    /// <summary>
+    /// On a host that draws, starts painting a picture made in code on a worker thread, so it is
+    /// ready before a screen first shows it instead of holding up that frame; headless hosts
+    /// never draw, so there the picture waits until it is read.
+    /// </summary>
+    public void PaintAhead()
     {
-        get
-        {
-            if (paint is null)
-                return madePixels;
-            var painted = paint();
-            if (painted.Length != width * height)
-                throw new InvalidOperationException($"Picture '{name}' was painted with {painted.Length} pixels for {width}x{height}.");
-            madePixels = painted;
-            paint = null;
-            return madePixels;
-        }
+        if (painting is null || painting.IsValueCreated || !GameHost.TryGetCurrent(out var host) || !host.DrawsFrames)
+            return;
+        _ = Task.Run(() => painting.Value);
     }
 
     public int width { get; }

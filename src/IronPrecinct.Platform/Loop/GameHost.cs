@@ -162,6 +162,9 @@ public abstract class GameHost : IDisposable
     /// <summary>The game's services of this run (registered by the game, found by type).</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>Whether this host draws its frames on a screen; a headless one does not.</summary>
+    public virtual bool DrawsFrames => false;
+
     public void AddSystem(IEngineSystem system) => systems.Add(system);
 
     /// <summary>The first system of that type; a plain loop, since game code may ask every frame.</summary>

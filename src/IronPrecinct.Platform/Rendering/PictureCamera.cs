@@ -5,7 +5,8 @@ namespace IronPrecinct.Platform;
 /// <summary>
 /// Takes pictures of models made of primitives, for menus and ads that show a car, a robot or
 /// a place without a second window. The model is built as a template, outside every scene,
-/// only when the picture is first drawn or read; then a ray is cast through each pixel, lit by
+/// when the picture is made; its pixels are painted when first drawn or read (or ahead, see
+/// <see cref="Texture2D.PaintAhead"/>): a ray is cast through each pixel, lit by
 /// the sun with shadows, the ambient light and fog, and the pixels on an edge take four rays
 /// more so edges come out smooth. A ray caster rather than the host's renderer: the pictures
 /// are small and made once.
@@ -16,7 +17,9 @@ public static class PictureCamera
     public static Texture2D Picture(string name, int width, int height, PictureView view, Func<GameObject> build)
     {
         ArgumentNullException.ThrowIfNull(build);
-        return new Texture2D(name, width, height, () => Render(World.Current.BuildTemplate(build), width, height, view));
+        ArgumentNullException.ThrowIfNull(view);
+        var shapes = Shapes(World.Current.BuildTemplate(build));
+        return new Texture2D(name, width, height, () => Render(shapes, width, height, view));
     }
 
     /// <summary>
@@ -27,19 +30,22 @@ public static class PictureCamera
     {
         ArgumentNullException.ThrowIfNull(build);
         ArgumentNullException.ThrowIfNull(view);
-        return new Texture2D(name, width, height, () =>
-        {
-            var model = World.Current.BuildTemplate(build);
-            return Render(model, width, height, Framed(view, Shapes(model), width / (float)height));
-        });
+        var shapes = Shapes(World.Current.BuildTemplate(build));
+        var framed = Framed(view, shapes, width / (float)height);
+        return new Texture2D(name, width, height, () => Render(shapes, width, height, framed));
     }
 
     /// <summary>The pixels, row by row from the top, of the model under <paramref name="root"/> seen from the view.</summary>
     public static Color[] Render(GameObject root, int width, int height, PictureView view)
     {
         ArgumentNullException.ThrowIfNull(root);
+        return Render(Shapes(root), width, height, view);
+    }
+
+    // Reads only the shapes and the view, so it may run on any thread.
+    private static Color[] Render(PictureShape[] shapes, int width, int height, PictureView view)
+    {
         ArgumentNullException.ThrowIfNull(view);
-        var shapes = Shapes(root);
         var scene = new Scene(view, new PictureLens(view, width, height), shapes);
         var colours = new Vector3[width * height];
         var seen = new PictureShape?[width * height];

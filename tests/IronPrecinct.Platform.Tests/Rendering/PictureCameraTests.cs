@@ -20,19 +20,30 @@ public sealed class PictureCameraTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
-    public void A_picture_is_made_once_when_first_read_and_its_model_joins_no_scene()
+    public void A_picture_is_painted_once_when_first_read_from_a_model_that_joins_no_scene()
     {
         var builds = 0;
+        var paints = 0;
         var picture = PictureCamera.Picture("cube", Width, Height, FromFront, () =>
         {
             builds++;
             return Primitives.Create(PrimitiveType.Cube, Color.red, "Pictured cube");
         });
+        var counted = new Texture2D("counted", 2, 1, () =>
+        {
+            paints++;
+            return [Color.red, Color.blue];
+        });
 
-        Assert.Equal(0, builds);
+        // Headless, nothing is drawn, so nothing is painted ahead either.
+        picture.PaintAhead();
+        counted.PaintAhead();
+        Assert.Equal(0, paints);
         var pixels = picture.Pixels!;
         Assert.Same(pixels, picture.Pixels);
-        Assert.Equal(1, builds);
+        Assert.Equal([Color.red, Color.blue], counted.Pixels!);
+        Assert.Same(counted.Pixels, counted.Pixels);
+        Assert.Equal((1, 1), (builds, paints));
         Assert.Equal(Width * Height, pixels.Length);
         Assert.DoesNotContain(test.Host.World.Objects, o => o.name == "Pictured cube");
     }
