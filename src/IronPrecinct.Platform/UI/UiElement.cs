@@ -48,6 +48,9 @@ public sealed class UiElement
     /// <summary>The clip as drawn: <see cref="Clip"/> moved with the scroll view or mask it comes from.</summary>
     public UiRect? DrawClip { get; private set; }
 
+    /// <summary>Hidden and fading out: only drawn, it takes no pointer and no lookup finds it.</summary>
+    public bool IsLeaving { get; private set; }
+
     /// <summary>Window pixels per canvas unit for this control (effect distances are in canvas units).</summary>
     public float Scale { get; private set; }
 
@@ -68,7 +71,7 @@ public sealed class UiElement
     public UiRect VisibleRect => Clip is { } clip ? Rect.Intersect(clip) : Rect;
 
     /// <summary>Takes the pointer: a raycast target, or a label with links (over its links only).</summary>
-    internal bool TakesPointer => Graphic.raycastTarget || Text is { HasLinks: true };
+    internal bool TakesPointer => !IsLeaving && (Graphic.raycastTarget || Text is { HasLinks: true });
 
     internal List<Shadow> EffectList => effects;
 
@@ -78,6 +81,7 @@ public sealed class UiElement
         DrawOffset = look.Offset;
         Alpha = look.Alpha;
         DrawClip = look.Clip;
+        IsLeaving = look.Leaving;
         Graphic = graphic;
         Canvas = canvas;
         Rect = rect;

@@ -35,11 +35,12 @@ public sealed class UiFrame
     public UiRect? VisibleRectOf(GameObject target) =>
         nodes.TryGetValue(target, out var node) ? (node.Clip is { } clip ? node.ScreenRect.Intersect(clip) : node.ScreenRect) : null;
 
+    /// <summary>The element of a shown graphic (not one fading out after it was hidden).</summary>
     public UiElement? ElementOf(Graphic graphic)
     {
         foreach (var element in elements)
         {
-            if (element.Graphic == graphic)
+            if (element.Graphic == graphic && !element.IsLeaving)
                 return element;
         }
         return null;

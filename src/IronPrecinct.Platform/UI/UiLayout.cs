@@ -99,7 +99,7 @@ public sealed class UiLayout
         canvases.Clear();
         foreach (var canvas in allCanvases)
         {
-            if (canvas.IsAlive && canvas.gameObject.activeInHierarchy && canvas.enabled &&
+            if (canvas.IsAlive && canvas.enabled && (canvas.gameObject.activeInHierarchy || LeavingRoot(canvas.gameObject)) &&
                 canvas.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
                 canvases.Add(canvas);
         }
@@ -112,6 +112,14 @@ public sealed class UiLayout
             canvases[j + 1] = canvas;
         }
     }
+
+    /// <summary>A canvas hidden by itself, under shown parents, that still fades out.</summary>
+    private bool LeavingRoot(GameObject root) =>
+        !root.activeSelf && (root.transform.parent is not { } parent || parent.gameObject.activeInHierarchy) && IsLeaving(root, clock.unscaledTime);
+
+    /// <summary>A hidden object whose show transition still fades it out.</summary>
+    private static bool IsLeaving(GameObject target, double now) =>
+        target.GetComponent<ShowTransition>() is { enabled: true } transition && transition.LeavingAt(now) > 0f;
 
     /// <summary>
     /// One layout. It first gathers the parts of every shown object of the canvases (and the
@@ -134,6 +142,9 @@ public sealed class UiLayout
         private float minimumTextSize;
         private bool portrait;
         private double now;
+
+        // Where leaving objects lie: kept apart from the frame, which knows only what is shown.
+        private readonly Dictionary<GameObject, UiNode> leavingNodes = [];
 
         public void Run(ITextMeasurer textMeasurer, float minimumText, List<Canvas> canvases, UiFrame into, UiRect canvasRect, UiMapping mapping, double unscaledTime)
         {
@@ -163,6 +174,7 @@ public sealed class UiLayout
             scrollsByContent.Clear();
             scrollsByViewport.Clear();
             growths.Clear();
+            leavingNodes.Clear();
             foreach (var children in childrenByDepth)
                 children.Clear();
             frame = null!;
@@ -172,8 +184,11 @@ public sealed class UiLayout
         {
             var own = parts[target];
             var screenRect = mapping.Apply(rect);
-            look = Drawn(own, look, mapping);
-            frame.SetNode(target, new UiNode(screenRect, mapping, clip));
+            look = Drawn(target, own, look, mapping);
+            if (look.Leaving)
+                leavingNodes[target] = new UiNode(screenRect, mapping, clip);
+            else
+                frame.SetNode(target, new UiNode(screenRect, mapping, clip));
             if (own.Graphic is { } graphic)
                 AddElement(graphic, canvas, screenRect, clip, look, mapping.Scale.Y);
             if (own.MoreGraphics is { } more)
@@ -217,11 +232,15 @@ public sealed class UiLayout
             }
         }
 
-        /// <summary>The look of an object easing in or a held button, on top of its parent's.</summary>
-        private UiLook Drawn(UiParts own, UiLook look, UiMapping mapping)
+        /// <summary>The look of an object easing in or out or a held button, on top of its parent's.</summary>
+        private UiLook Drawn(GameObject target, UiParts own, UiLook look, UiMapping mapping)
         {
             if (own.Transition is { } transition)
             {
+                if (target.activeSelf && !look.Leaving)
+                    transition.LaidOut(now);
+                else if (!target.activeSelf)
+                    look = look with { Alpha = look.Alpha * transition.LeavingAt(now), Leaving = true };
                 var progress = transition.ProgressAt(now);
                 look = look with { Offset = look.Offset + (transition.slide * mapping.Scale * (1f - progress)), Alpha = transition.fade ? look.Alpha * progress : look.Alpha };
             }
@@ -281,7 +300,7 @@ public sealed class UiLayout
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i];
-                if (child.IsAlive && child.gameObject.activeSelf)
+                if (child.IsAlive && (child.gameObject.activeSelf || IsLeaving(child.gameObject, now)))
                     shown.Add(child.gameObject);
             }
             return shown;
@@ -359,9 +378,12 @@ public sealed class UiLayout
         private UiRect Scrolled(ScrollRect scroll, UiRect content, UiMapping mapping)
         {
             var viewportObject = scroll.viewport.Exists() ? scroll.viewport.gameObject : scroll.gameObject;
-            if (frame.NodeOf(viewportObject) is not { } viewportNode)
+            var viewportNode = frame.NodeOf(viewportObject);
+            if (viewportNode is null && leavingNodes.TryGetValue(viewportObject, out var leaving))
+                viewportNode = leaving;
+            if (viewportNode is not { } laidViewport)
                 return content;
-            var viewport = mapping.Invert(viewportNode.ScreenRect);
+            var viewport = mapping.Invert(laidViewport.ScreenRect);
             if (scroll.vertical)
                 content = content with { Y = viewport.Y - ((1f - scroll.verticalNormalizedPosition) * scroll.RangeFor(content.Height, viewport.Height, scroll.wheelStep)) };
             if (scroll.horizontal)

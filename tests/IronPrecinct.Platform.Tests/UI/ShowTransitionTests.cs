@@ -4,9 +4,10 @@ using IronPrecinct.Platform.Testing;
 namespace IronPrecinct.Platform.Tests.UI;
 
 /// <summary>
-/// A 400×300 panel at (100, 100) that eases in linearly over 0.2 s from 40 units to the right,
-/// with a button on it and a card inside that only slides; the window is 640×360, half the
-/// reference, so a canvas unit is half a pixel.
+/// A 400×300 panel at (100, 100) that eases in linearly over 0.2 s from 40 units to the right
+/// and fades out over 0.2 s when hidden, with a button on it and a card inside that only slides,
+/// over a backdrop button; the window is 640×360, half the reference, so a canvas unit is half
+/// a pixel.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class ShowTransitionTests
@@ -83,14 +84,83 @@ public sealed class ShowTransitionTests
         Assert.True(Element(ui, "Ok").Alpha < 1f, "The click should have landed while the panel was still easing in.");
     }
 
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(6, 0.5f)]
+    [InlineData(9, 0.25f)]
+    public void A_hidden_panel_fades_out_where_it_was(int frames, float shows)
+    {
+        using var ui = Host();
+        Show(ui);
+        ui.Host.RunFrames(30);
+
+        ui.Find("Panel").SetActive(false);
+        ui.Host.RunFrames(frames);
+        var face = Leaving(ui.Frame, ui.Get<Image>("Face"));
+
+        Assert.Equal(shows, face.Alpha, 3);
+        Assert.Equal(new UiRect(50f, 50f, 200f, 150f), face.Rect);
+    }
+
+    [Fact]
+    public void A_panel_fading_out_is_gone_for_the_pointer_and_for_lookups()
+    {
+        using var ui = Host();
+        Show(ui);
+        ui.Host.RunFrames(30);
+
+        ui.Find("Panel").SetActive(false);
+        var frame = ui.Frame;
+        ui.Host.ClickAt(new Vector2(100f, 165f));
+
+        Assert.Equal(["Backdrop"], clicks);
+        Assert.Null(frame.RectOf(ui.Find("Ok")));
+        Assert.Null(frame.ElementOf(ui.Get<Image>("Ok")));
+        Assert.True(Leaving(frame, ui.Get<Image>("Ok")).Alpha > 0f);
+    }
+
+    [Fact]
+    public void Once_faded_out_or_never_shown_a_panel_is_not_drawn()
+    {
+        using var ui = Host();
+        var neverShown = ui.Frame.Elements.Count(e => e.Graphic == ui.Get<Image>("Face"));
+        Show(ui);
+        ui.Host.RunFrames(30);
+        ui.Find("Panel").SetActive(false);
+
+        ui.Host.RunFrames(13);
+
+        Assert.Equal(0, neverShown);
+        Assert.DoesNotContain(ui.Frame.Elements, e => e.Graphic == ui.Get<Image>("Face"));
+    }
+
+    [Fact]
+    public void A_hidden_canvas_fades_out_too()
+    {
+        using var ui = new UiTestHost(() =>
+        {
+            var canvas = UiTestHost.Canvas("Overlay");
+            canvas.AddComponent<ShowTransition>().hideDuration = 0.2f;
+            UiTestHost.Panel(canvas, "Cover", 0f, 0f, 1280f, 720f);
+        }, 640, 360);
+        ui.Host.RunFrames(30);
+
+        ui.Find("Overlay").SetActive(false);
+        ui.Host.RunFrames(6);
+
+        Assert.Equal(0.5f, Leaving(ui.Frame, ui.Get<Image>("Cover")).Alpha, 3);
+    }
+
     private UiTestHost Host() => new(() =>
     {
         var canvas = UiTestHost.Canvas();
+        UiTestHost.Button(canvas, "Backdrop", 0f, 0f, 1280f, 720f, clicks);
         var panel = UiTestHost.Rect(canvas, "Panel", new Vector2(100f, 100f), new Vector2(400f, 300f), Vector2.Zero, Vector2.Zero);
         var motion = panel.AddComponent<ShowTransition>();
         motion.duration = 0.2f;
         motion.slide = new Vector2(40f, 0f);
         motion.ease = Ease.Linear;
+        motion.hideDuration = 0.2f;
         UiTestHost.Panel(panel, "Face", 0f, 0f, 400f, 300f);
         UiTestHost.Button(panel, "Ok", 20f, 200f, 160f, 60f, clicks);
         var card = UiTestHost.Panel(panel, "Card", 200f, 20f, 160f, 100f).gameObject;
@@ -103,6 +173,9 @@ public sealed class ShowTransitionTests
     }, 640, 360);
 
     private static void Show(UiTestHost ui) => ui.Find("Panel").SetActive(true);
+
+    private static UiElement Leaving(UiFrame frame, Graphic graphic) =>
+        frame.Elements.Single(e => e.Graphic == graphic && e.IsLeaving);
 
     private static UiElement Element(UiTestHost ui, string name) =>
         ui.Frame.ElementOf(ui.Get<Image>(name)) ?? throw new InvalidOperationException($"{name} is not drawn.");
