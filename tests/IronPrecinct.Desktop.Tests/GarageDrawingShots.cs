@@ -2,7 +2,7 @@ namespace IronPrecinct.Desktop.Tests;
 
 /// <summary>
 /// One run of the real game from the splash into the garage menu, with screenshots of the main
-/// panel, the garage (cars 0, 1 and 5) and the hangar (robots 0 and 1).
+/// panel, the garage (cars 0, 1 and 5), the hangar (robots 0 and 1) and the flash of buying robot 1.
 /// The pictures are kept in screenshots/garage beside the tests, to be looked at.
 /// </summary>
 public sealed class GarageDrawingShots
@@ -27,10 +27,11 @@ public sealed class GarageDrawingShots
             "--wait-seconds", "0.6", "--screenshot", Shot("garage-car5"),
             "--click", "GarageMenuButton", "--click", "HangarButton", "--wait-seconds", "0.6", "--screenshot", Shot("hangar-robot0"),
             "--click", "HangarNextArrow", "--wait-seconds", "0.6", "--screenshot", Shot("hangar-robot1"),
+            "--click", "HangarBuyButton", "--wait-seconds", "0.3", "--screenshot", Shot("hangar-bought"),
             "--quit",
         ];
         DesktopRun.RunToEnd(steps);
-        string[] names = ["main", "garage-car0", "garage-car1", "garage-car5", "hangar-robot0", "hangar-robot1"];
+        string[] names = ["main", "garage-car0", "garage-car1", "garage-car5", "hangar-robot0", "hangar-robot1", "hangar-bought"];
         return names.ToDictionary(n => n, n => Png.Read(Shot(n)));
     }
 }

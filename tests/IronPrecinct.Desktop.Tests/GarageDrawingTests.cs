@@ -3,12 +3,15 @@ namespace IronPrecinct.Desktop.Tests;
 /// <summary>
 /// The garage menu as the real host draws it at 1280×720: the top bar carries text, the stand
 /// shows each car and robot in its own colours (its neighbour's hardly show there), and the
-/// dials of a fast car fill more than those of a slow one.
+/// dials of a fast car fill more than those of a slow one; a purchase flashes its banner.
 /// </summary>
 public sealed class GarageDrawingTests(GarageDrawingShots shots) : IClassFixture<GarageDrawingShots>
 {
     // Where the model stands, between the arrows, under the lock badge and above the stand's rim.
     private static readonly (int X, int Y, int Width, int Height) Stand = (540, 200, 520, 270);
+
+    // Where "Purchased!" flashes, under the top bar's title.
+    private static readonly (int X, int Y, int Width, int Height) Flash = (460, 104, 360, 66);
 
     // The four car dials in the statistics panel on the left.
     private static readonly (int X, int Y, int Width, int Height) CarDials = (20, 266, 292, 62);
@@ -67,6 +70,21 @@ public sealed class GarageDrawingTests(GarageDrawingShots shots) : IClassFixture
         var fast = shots["garage-car5"].Count(x, y, width, height, DialBlue);
         Assert.True(slow > 300, $"The slow car's dials show only {slow} filled pixels.");
         Assert.True(fast > slow * 1.5, $"The fast car's dials ({fast} filled pixels) should fill well beyond the slow car's ({slow}).");
+    }
+
+    [SkippableFact]
+    public void A_purchase_flashes_a_green_Purchased_banner_over_the_stand()
+    {
+        DesktopRun.RequireDisplay();
+        static bool BannerGreen(Pixel p) => p.G > 110 && p.G > 2 * p.R && p.G > 1.5 * p.B;
+        static bool White(Pixel p) => p.R > 220 && p.G > 220 && p.B > 220;
+        var (x, y, width, height) = Flash;
+        var bought = shots["hangar-bought"];
+        var before = shots["hangar-robot1"].Count(x, y, width, height, BannerGreen);
+        var green = bought.Count(x, y, width, height, BannerGreen);
+        Assert.True(green > 12000, $"Only {green} pixels of the banner's green where Purchased! flashes.");
+        Assert.True(green > 10 * before, $"The banner's green ({green} pixels) should stand out from the stand without it ({before}).");
+        Assert.True(bought.Count(x, y, width, height, White) > 600, "The banner carries no white text.");
     }
 
     /// <summary>The model's own colour fills a good part of its stand and hardly shows when its neighbour stands there.</summary>
