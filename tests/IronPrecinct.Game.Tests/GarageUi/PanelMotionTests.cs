@@ -1,3 +1,4 @@
+using System.Numerics;
 using IronPrecinct.Game.GarageUi;
 using IronPrecinct.Platform;
 using IronPrecinct.Platform.Testing;
@@ -18,6 +19,7 @@ public sealed class PanelMotionTests
 
         menu.Click("GarageMenuButton");
         Assert.True(IsEasingIn(menu, "PlayButton"), "The main panel should still be easing in.");
+        Assert.True(IsFadingOut(menu, "GarageNextButton"), "The garage's HANGAR > should still be drawn, fading out.");
         menu.Host.ClickAt(hangarArrow);
 
         Assert.False(menu.IsShown("HangarPanel"));
@@ -49,13 +51,19 @@ public sealed class PanelMotionTests
 
         var frame = EventSystem.Of(menu.Host).ComputeFrame();
         var arrow = frame.ElementOf(menu.Find("GarageNextArrow").GetComponent<Image>()!)!;
-        Assert.Equal((1f, System.Numerics.Vector2.Zero), (arrow.Alpha, arrow.DrawOffset));
+        Assert.Equal((1f, Vector2.Zero), (arrow.Alpha, arrow.DrawOffset));
+    }
+
+    private static bool IsFadingOut(GarageMenu menu, string button)
+    {
+        var face = menu.Find(button).GetComponent<Image>()!;
+        return EventSystem.Of(menu.Host).ComputeFrame().Elements.Any(e => e.Graphic == face && e.IsLeaving && e.Alpha > 0f);
     }
 
     private static bool IsEasingIn(GarageMenu menu, string button)
     {
         var frame = EventSystem.Of(menu.Host).ComputeFrame();
         var element = frame.ElementOf(menu.Find(button).GetComponent<Image>()!)!;
-        return element.Alpha < 1f || element.DrawOffset != System.Numerics.Vector2.Zero;
+        return element.Alpha < 1f || element.DrawOffset != Vector2.Zero;
     }
 }
