@@ -8,7 +8,7 @@ namespace IronPrecinct.Desktop.Tests;
 public sealed class PictureDrawingTests(PictureShots shots) : IClassFixture<PictureShots>
 {
     // The sign on the back wall, between the statistics panel and the gift buttons.
-    private static readonly (int X, int Y, int Width, int Height) Sign = (440, 88, 590, 148);
+    private static readonly (int X, int Y, int Width, int Height) Sign = (390, 100, 560, 140);
 
     // The arena's big preview, inside its frame.
     private static readonly (int X, int Y, int Width, int Height) Preview = (310, 154, 640, 352);

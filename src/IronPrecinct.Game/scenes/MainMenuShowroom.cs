@@ -46,7 +46,7 @@ internal static class MainMenuShowroom
         Static(Box(room, new Color(0.12f, 0.14f, 0.2f), "RightWall", new Vector3(16f, 6f, 4f), new Vector3(0.4f, 12f, 36f)));
         for (var strip = 0; strip < 3; strip++)
             Static(Box(room, new Color(0.35f, 0.65f, 1f), "WallStrip" + strip, new Vector3(0f, 2.5f + (strip * 2.6f), 10.75f), new Vector3(40f, 0.12f, 0.1f)));
-        PrecinctSign.Build(room, new Vector3(-1f, 4.6f, 10.7f));
+        PrecinctSign.Build(room, new Vector3(-1f, 4f, 10.7f));
         for (var line = -3; line <= 3; line++)
             Static(Box(room, new Color(0.85f, 0.7f, 0.15f), "FloorLine" + (line + 3), new Vector3(line * 4.5f, 0.005f, 2f), new Vector3(0.12f, 0.01f, 14f)));
         return camera;

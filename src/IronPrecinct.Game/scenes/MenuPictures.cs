@@ -27,7 +27,7 @@ internal static class MenuPictures
             Fog: look.Fog,
             FogStart: 30f,
             FogEnd: look.FogEnd);
-        return PictureCamera.Picture("arena_" + levelName, 320, 180, view, () => ArenaMap.Build(look));
+        return PictureCamera.Picture("arena_" + levelName, 480, 270, view, () => ArenaMap.Build(look));
     }
 
     /// <summary>A white disc with a soft edge, tinted by the image that shows it.</summary>

@@ -18,16 +18,16 @@ internal static class PrecinctSign
         sign.transform.SetParent(room, false);
         sign.transform.localPosition = centre;
         var at = sign.transform;
-        const float width = 15f;
-        const float height = 3.4f;
+        const float width = 13.6f;
+        const float height = 3f;
         Static(Box(at, Board, "SignBoard", Vector3.Zero, new Vector3(width, height, 0.12f)));
         Static(Box(at, Gold, "SignTrimTop", new Vector3(0f, (height / 2f) + 0.06f, -0.02f), new Vector3(width + 0.24f, 0.12f, 0.14f)));
         Static(Box(at, Gold, "SignTrimBottom", new Vector3(0f, (-height / 2f) - 0.06f, -0.02f), new Vector3(width + 0.24f, 0.12f, 0.14f)));
         Static(Box(at, Gold, "SignTrimLeft", new Vector3((-width / 2f) - 0.06f, 0f, -0.02f), new Vector3(0.12f, height, 0.14f)));
         Static(Box(at, Gold, "SignTrimRight", new Vector3((width / 2f) + 0.06f, 0f, -0.02f), new Vector3(0.12f, height, 0.14f)));
-        Badge(at, new Vector3((-width / 2f) + 1.9f, 0f, -0.1f), 2.9f);
-        BlockLetters.Write(at, "IRON PRECINCT", new Vector3(1.6f, 0.45f, -0.1f), 0.13f, 0.08f, Lettering);
-        BlockLetters.Write(at, "TO PROTECT AND SERVE", new Vector3(1.6f, -0.95f, -0.1f), 0.075f, 0.06f, Gold);
+        Badge(at, new Vector3((-width / 2f) + 1.7f, 0f, -0.1f), 2.6f);
+        BlockLetters.Write(at, "IRON PRECINCT", new Vector3(1.45f, 0.4f, -0.1f), 0.118f, 0.08f, Lettering);
+        BlockLetters.Write(at, "TO PROTECT AND SERVE", new Vector3(1.45f, -0.85f, -0.1f), 0.068f, 0.06f, Gold);
         return sign;
     }
 
