@@ -10,8 +10,8 @@ public sealed class GarageDrawingTests(GarageDrawingShots shots) : IClassFixture
     // Where the model stands, between the arrows, under the lock badge and above the stand's rim.
     private static readonly (int X, int Y, int Width, int Height) Stand = (540, 200, 520, 270);
 
-    // Where "Purchased!" flashes, under the top bar's title.
-    private static readonly (int X, int Y, int Width, int Height) Flash = (460, 104, 360, 66);
+    // Where "Purchased!" flashes, over the middle of the stand.
+    private static readonly (int X, int Y, int Width, int Height) Flash = (480, 288, 320, 64);
 
     // The four car dials in the statistics panel on the left.
     private static readonly (int X, int Y, int Width, int Height) CarDials = (20, 266, 292, 62);
