@@ -29,7 +29,13 @@ public sealed class ShowTransition : Behaviour
     private double hiddenAt = double.NegativeInfinity;
     private double laidOutAt = double.NegativeInfinity;
 
-    protected override void OnEnable() => shownAt = GameHost.Current.Clock.unscaledTime;
+    protected override void OnEnable()
+    {
+        var now = GameHost.Current.Clock.unscaledTime;
+        // Hidden and shown again within one frame (a router resetting its screens), it never left.
+        if (now != hiddenAt)
+            shownAt = now;
+    }
 
     protected override void OnDisable() => hiddenAt = GameHost.Current.Clock.unscaledTime;
 

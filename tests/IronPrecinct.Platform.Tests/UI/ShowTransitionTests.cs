@@ -73,6 +73,20 @@ public sealed class ShowTransitionTests
     }
 
     [Fact]
+    public void Hidden_and_shown_again_within_one_frame_it_stays_as_it_was()
+    {
+        using var ui = Host();
+        Show(ui);
+        ui.Host.RunFrames(30);
+
+        ui.Find("Panel").SetActive(false);
+        Show(ui);
+
+        Assert.Equal(1f, Element(ui, "Face").Alpha, 3);
+        Assert.DoesNotContain(ui.Frame.Elements, e => e.IsLeaving);
+    }
+
+    [Fact]
     public void A_button_takes_a_click_at_its_resting_place_from_the_first_frame_shown()
     {
         using var ui = Host();
