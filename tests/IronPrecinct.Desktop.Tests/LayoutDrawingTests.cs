@@ -17,9 +17,6 @@ public sealed class LayoutDrawingTests(LayoutShots shots) : IClassFixture<Layout
 
     public static TheoryData<string> Sizes => [.. LayoutShots.Sizes];
 
-    // The portrait window holds its text at the readable size, but its menus are not laid out for it yet: much of it runs out of its labels.
-    public static TheoryData<string> LandscapeSizes => [.. LayoutShots.Sizes.Where(size => size != "560x700")];
-
     [SkippableTheory]
     [MemberData(nameof(Sizes))]
     public void No_text_is_drawn_below_the_smallest_readable_size(string size)
@@ -32,7 +29,7 @@ public sealed class LayoutDrawingTests(LayoutShots shots) : IClassFixture<Layout
     }
 
     [SkippableTheory]
-    [MemberData(nameof(LandscapeSizes))]
+    [MemberData(nameof(Sizes))]
     public void Text_stays_inside_its_label(string size)
     {
         DesktopRun.RequireDisplay();

@@ -15,12 +15,15 @@ internal static class MainMenuArenaPanel
     public static ArenaSelectionPanelHandler Build(Transform mainPanel)
     {
         var panel = MenuUi.Box("ArenaPanel", mainPanel, UiSpot.Inset(0f, 84f, 0f, 100f), new Color(0.05f, 0.06f, 0.1f));
+        MenuUi.InPortrait(panel, UiSpot.Inset(0f, MainMenuPermanentUi.PortraitBarHeight, 0f, 100f));
         PanelMotion.SlideIn(panel.gameObject);
         var arena = panel.gameObject.AddComponent<ArenaSelectionPanelHandler>();
         arena.currentlySelectedSectionIndex = 0;
         MenuUi.Label("ArenaHeading", panel.transform, UiSpot.TopLeft(300f, 10f, 600f, 40f), "ARENA - PICK YOUR BATTLEGROUND", TextStyles.HeadingStyleB, TextAnchor.MiddleLeft);
 
-        var strip = MenuUi.Box("ArenaThumbnailStrip", panel.transform, UiSpot.TopLeft(16f, 12f, 262f, 510f), MenuUi.Panel);
+        // The strip shows whole thumbnails: three in a wide window, five in a 4:3 one, all six in a portrait one.
+        var strip = MenuUi.Box("ArenaThumbnailStrip", panel.transform, UiSpot.TopLeft(16f, 12f, 262f, StripHeight(3)), MenuUi.Panel);
+        InTallWindows(strip.gameObject, UiSpot.TopLeft(16f, 12f, 262f, StripHeight(5)), UiSpot.TopLeft(16f, 12f, 262f, StripHeight(Levels.Length)));
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.wheelStep = ThumbnailPitch;
         var content = MenuUi.Group("ArenaThumbnails", strip.transform, UiSpot.TopLeft(0f, 0f, 262f, (Levels.Length * ThumbnailPitch) + 10f));
@@ -47,7 +50,9 @@ internal static class MainMenuArenaPanel
             arena.allLockedImages[level] = locked;
         }
 
+        // Beside a tall strip the preview takes the panel's width, with Buy and Fight below it.
         var preview = MenuUi.Box("ArenaPreviewFrame", panel.transform, UiSpot.TopLeft(300f, 60f, 660f, 372f), MenuUi.PanelEdge, takesPointer: false);
+        InTallWindows(preview.gameObject, UiSpot.TopLeft(300f, 60f, 964f, 542f));
         arena.bigThumbImage = MenuUi.Box("ArenaPreview", preview.transform, UiSpot.Inset(6f, 6f, 6f, 6f), Color.white, takesPointer: false);
         arena.bigThumbImage.sprite = arena.allLevelImages[0].sprite;
 
@@ -59,12 +64,27 @@ internal static class MainMenuArenaPanel
         caption.offer = "BUY";
         arena.priceText = MenuUi.Label("ArenaPriceLabel", buy.transform, UiSpot.Inset(0f, 30f, 0f, 4f), "", TextStyles.ButtonStyleA);
         arena.buyButton = buy.gameObject;
+        InTallWindows(buy.gameObject, UiSpot.TopLeft(300f, 622f, 300f, 80f));
         var play = MenuUi.Button("ArenaPlayButton", panel.transform, UiSpot.TopLeft(990f, 352f, 260f, 80f), "FIGHT!", MenuUi.Red, TextStyles.ButtonStyleC);
         play.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.playButtonPressed));
         arena.playButton = play.gameObject;
-        MenuUi.Label("ArenaHint", panel.transform, UiSpot.TopLeft(990f, 60f, 260f, 180f),
+        InTallWindows(play.gameObject, UiSpot.TopLeft(616f, 622f, 300f, 80f));
+        var hint = MenuUi.Label("ArenaHint", panel.transform, UiSpot.TopLeft(990f, 60f, 260f, 180f),
             "Pick a battleground on the left. Locked arenas are bought with coins and stay open for good.", TextStyles.ContentStyleB, TextAnchor.UpperLeft);
+        InTallWindows(hint.gameObject, UiSpot.TopLeft(936f, 616f, 328f, 110f), UiSpot.TopLeft(300f, 722f, 964f, 140f));
         panel.gameObject.SetActive(false);
         return arena;
+    }
+
+    private static float StripHeight(int thumbnails) => (thumbnails * ThumbnailPitch) + 10f;
+
+    /// <summary>Where the control sits in a 4:3 window, and in a portrait one when that differs.</summary>
+    private static void InTallWindows(GameObject control, UiSpot fourByThree, UiSpot? portrait = null)
+    {
+        var tall = control.AddComponent<TallWindowSpot>();
+        tall.spot = fourByThree;
+        tall.belowAspect = 1.5f;
+        if (portrait is { } spot)
+            control.AddComponent<TallWindowSpot>().spot = spot;
     }
 }

@@ -8,6 +8,9 @@ namespace IronPrecinct.Game.Scenes;
 /// <summary>The garage menu's own canvas: the router, the main panel, the garage, the hangar and the bottom bar.</summary>
 internal static class MainMenuPanels
 {
+    // Controls that sit just below the top bar start this far down in a portrait window.
+    private const float BelowPortraitBar = MainMenuPermanentUi.PortraitBarHeight + 16f;
+
     // Where Select and Equip stand once the item is bought.
     private static readonly UiSpot BuySpot = UiSpot.Bottom(80f, 12f, 340f, 86f);
 
@@ -37,8 +40,10 @@ internal static class MainMenuPanels
         var panel = PanelMotion.SlideIn(MenuUi.Group("MainPanel", panels, UiSpot.Fill));
         var main = panel.AddComponent<MainMenuPanelHandler>();
         var freeGift = GiftButton(RewardButton("FreeGiftButton", panel.transform, UiSpot.TopRight(16f, 100f, 210f, 58f), "FREE GIFT"));
+        MenuUi.InPortrait(freeGift, UiSpot.TopRight(16f, BelowPortraitBar, 210f, 58f));
         freeGift.onClick.Bind(main, nameof(MainMenuPanelHandler.achievementsButtonPressed));
         var secondGift = GiftButton(RewardButton("SecondGiftButton", panel.transform, UiSpot.TopRight(16f, 166f, 210f, 58f), "BONUS GIFT"));
+        MenuUi.InPortrait(secondGift, UiSpot.TopRight(16f, BelowPortraitBar + 66f, 210f, 58f));
         secondGift.onClick.Bind(main, nameof(MainMenuPanelHandler.achievementsButtonPressed));
         main.mainMenuVideoButtons = [freeGift.gameObject, secondGift.gameObject];
 
@@ -161,7 +166,8 @@ internal static class MainMenuPanels
 
     // The garage and hangar hide the top bar's back button; this is their way home.
     private static void MenuButton(Transform panel, string name, MainMenuUIHandler router) =>
-        MenuUi.Button(name, panel, UiSpot.TopLeft(16f, 100f, 150f, 56f), "< MENU", MenuUi.Steel).onClick.Bind(router, nameof(MainMenuUIHandler.navigateBack));
+        MenuUi.InPortrait(MenuUi.Button(name, panel, UiSpot.TopLeft(16f, 100f, 150f, 56f), "< MENU", MenuUi.Steel), UiSpot.TopLeft(16f, BelowPortraitBar, 150f, 56f))
+            .onClick.Bind(router, nameof(MainMenuUIHandler.navigateBack));
 
     private static Transform ActionBar(Transform panel, string name)
     {
@@ -183,10 +189,10 @@ internal static class MainMenuPanels
     private static UpgradeList Upgrades(Transform panel, string prefix, string notOwned)
     {
         const int Rows = 3;
-        var card = MenuUi.Box(prefix + "Upgrades", panel, UiSpot.TopRight(16f, 92f, 420f, 184f), MenuUi.Panel);
+        var card = MenuUi.InPortrait(MenuUi.Box(prefix + "Upgrades", panel, UiSpot.TopRight(16f, 92f, 420f, 184f), MenuUi.Panel), UiSpot.TopRight(16f, BelowPortraitBar - 8f, 420f, 184f));
         var list = card.gameObject.AddComponent<UpgradeList>();
         // Its small print would otherwise wrap out of its rows in a small window.
-        card.gameObject.AddComponent<ReadableScale>().maxScale = 1.6f;
+        card.gameObject.AddComponent<ReadableScale>().maxScale = 2.2f;
         MenuUi.Label(prefix + "UpgradesTitle", card.transform, UiSpot.TopLeft(12f, 4f, 140f, 28f), "UPGRADES", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
         list.notOwnedNote = MenuUi.Label(prefix + "UpgradesNote", card.transform, UiSpot.TopRight(12f, 4f, 260f, 28f), notOwned, TextStyles.ContentStyleC, TextAnchor.MiddleRight).gameObject;
         list.rows = new GameObject[Rows];

@@ -12,6 +12,9 @@ internal static class MainMenuPermanentUi
 {
     public const string RootName = "PermanentUI";
 
+    /// <summary>The top bar's height in a portrait window; what sits below the bar starts lower there.</summary>
+    public const float PortraitBarHeight = 140f;
+
     public static PermenentUIPanelHandler Build(Texture2D disc)
     {
         var root = new GameObject(RootName);
@@ -28,7 +31,8 @@ internal static class MainMenuPermanentUi
 
     private static HudPanelHandler BuildTopBar(Transform canvas, Texture2D disc)
     {
-        var bar = MenuUi.Box("TopBar", canvas, UiSpot.TopStrip(84f), MenuUi.Panel);
+        // A portrait window's top bar is taller: the title goes to a second row and the coins to go get room for their lines.
+        var bar = MenuUi.InPortrait(MenuUi.Box("TopBar", canvas, UiSpot.TopStrip(84f), MenuUi.Panel), UiSpot.TopStrip(PortraitBarHeight));
         MenuUi.Box("TopBarEdge", bar.transform, UiSpot.BottomStrip(3f), MenuUi.PanelEdge, takesPointer: false);
         var hud = bar.gameObject.AddComponent<HudPanelHandler>();
         hud.hudPanel = bar.gameObject;
@@ -45,7 +49,7 @@ internal static class MainMenuPermanentUi
         MenuUi.Picture("FuelIcon", bar.transform, UiSpot.TopLeft(142f, 52f, 22f, 22f), disc, new Color(0.3f, 0.85f, 0.4f));
         hud.fuelText = MenuUi.Label("FuelText", bar.transform, UiSpot.TopLeft(172f, 48f, 120f, 30f), "0", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
 
-        hud.windowTitle = MenuUi.Label("WindowTitle", bar.transform, UiSpot.Top(0f, 8f, 460f, 46f), "", TextStyles.HeadingStyleA);
+        hud.windowTitle = MenuUi.InPortrait(MenuUi.Label("WindowTitle", bar.transform, UiSpot.Top(0f, 8f, 460f, 46f), "", TextStyles.HeadingStyleA), UiSpot.Top(-300f, 86f, 600f, 48f));
         var power = MenuUi.Box("PowerPanel", bar.transform, UiSpot.Top(0f, 58f, 300f, 16f), MenuUi.DialTrack, takesPointer: false);
         var filler = MenuUi.Box("PowerPanelFiller", power.transform, UiSpot.Fill, new Color(0.3f, 0.85f, 1f), takesPointer: false);
         filler.type = ImageType.Filled;
@@ -54,21 +58,25 @@ internal static class MainMenuPermanentUi
         hud.powerPanelFiller = filler;
         power.gameObject.SetActive(false);
 
-        hud.carCoinsToGo = CoinsToGo("CarCoinsToGo", bar.transform, 212f, "NEXT CAR");
-        hud.robotCoinsToGo = CoinsToGo("RobotCoinsToGo", bar.transform, 12f, "NEXT ROBOT");
+        hud.carCoinsToGo = CoinsToGo("CarCoinsToGo", bar.transform, 212f, 324f, "NEXT CAR");
+        hud.robotCoinsToGo = CoinsToGo("RobotCoinsToGo", bar.transform, 12f, 12f, "NEXT ROBOT");
         return hud;
     }
 
-    private static Text CoinsToGo(string name, Transform bar, float fromRight, string caption)
+    private static Text CoinsToGo(string name, Transform bar, float fromRight, float portraitFromRight, string caption)
     {
         var box = MenuUi.Box(name + "Box", bar, UiSpot.TopRight(fromRight, 8f, 190f, 68f), new Color(0.1f, 0.13f, 0.2f), takesPointer: false);
-        MenuUi.Label(name + "Caption", box.transform, UiSpot.TopLeft(8f, 2f, 176f, 16f), caption, TextStyles.ContentStyleC, TextAnchor.MiddleLeft);
-        return MenuUi.Label(name, box.transform, UiSpot.Inset(8f, 18f, 6f, 2f), "", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
+        MenuUi.InPortrait(box, UiSpot.TopRight(portraitFromRight, 8f, 300f, PortraitBarHeight - 16f));
+        MenuUi.InPortrait(MenuUi.Label(name + "Caption", box.transform, UiSpot.TopLeft(8f, 2f, 176f, 16f), caption, TextStyles.ContentStyleC, TextAnchor.MiddleLeft),
+            UiSpot.TopLeft(8f, 2f, 284f, 32f));
+        return MenuUi.InPortrait(MenuUi.Label(name, box.transform, UiSpot.Inset(8f, 18f, 6f, 2f), "", TextStyles.ContentStyleB, TextAnchor.MiddleLeft), UiSpot.Inset(8f, 36f, 6f, 2f));
     }
 
     private static StatsPanel BuildStatsPanel(Transform canvas, Texture2D disc)
     {
+        // In a portrait window it stands above the bottom bar, grown until its captions are readable.
         var panel = MenuUi.Box("StatsPanel", canvas, UiSpot.Left(16f, -10f, 300f, 300f), MenuUi.Panel);
+        MenuUi.ReadableInPortrait(MenuUi.InPortrait(panel, UiSpot.BottomLeft(16f, 126f, 300f, 300f)), 2.2f);
         var stats = panel.gameObject.AddComponent<StatsPanel>();
         stats.carName = MenuUi.Label("StatsItemName", panel.transform, UiSpot.Top(0f, 6f, 284f, 36f), "", TextStyles.HeadingStyleB);
         MenuUi.Label("StatsCarCaption", panel.transform, UiSpot.TopLeft(12f, 44f, 200f, 20f), "CAR", TextStyles.HeadingStyleC, TextAnchor.MiddleLeft);
@@ -92,7 +100,7 @@ internal static class MainMenuPermanentUi
 
     private static ShopPanelHandler BuildShop(Transform canvas)
     {
-        var overlay = MenuUi.Box("ShopPanel", canvas, UiSpot.Inset(0f, 84f, 0f, 0f), MenuUi.Dim);
+        var overlay = MenuUi.InPortrait(MenuUi.Box("ShopPanel", canvas, UiSpot.Inset(0f, 84f, 0f, 0f), MenuUi.Dim), UiSpot.Inset(0f, PortraitBarHeight, 0f, 0f));
         var shop = overlay.gameObject.AddComponent<ShopPanelHandler>();
         var window = MenuUi.Box("ShopWindow", overlay.transform, UiSpot.Center(0f, -20f, 560f, 360f), MenuUi.Panel);
         MenuUi.Box("ShopWindowEdge", window.transform, UiSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);

@@ -61,6 +61,22 @@ internal static class MenuUi
         return fill;
     }
 
+    /// <summary>Where the control sits in a portrait window.</summary>
+    public static T InPortrait<T>(T control, UiSpot spot) where T : Component
+    {
+        control.gameObject.AddComponent<TallWindowSpot>().spot = spot;
+        return control;
+    }
+
+    /// <summary>The control grows in a portrait window until its smallest text is readable.</summary>
+    public static T ReadableInPortrait<T>(T control, float maxScale) where T : Component
+    {
+        var readable = control.gameObject.AddComponent<ReadableScale>();
+        readable.maxScale = maxScale;
+        readable.belowAspect = 1f;
+        return control;
+    }
+
     public static Image Picture(string name, Transform parent, UiSpot spot, Texture2D picture, Color tint, bool takesPointer = false)
     {
         var image = Box(name, parent, spot, tint, takesPointer);

@@ -16,7 +16,7 @@ internal static class SelectionCarousels
 {
     public static RobotSelection Soldiers(GameObject canvas, MainUIHandler router, Transform stand)
     {
-        var panel = PanelMotion.SlideIn(Screen(canvas, "RobotSelectionPanel"));
+        var panel = PanelMotion.SlideIn(CentredScreen(canvas, "RobotSelectionPanel"));
         var carousel = panel.AddComponent<RobotSelection>();
         var select = Frame(panel, carousel, "Soldier", "CHOOSE YOUR SOLDIER", "Each officer fights in the same city; pick the one who suits your play.", stand);
         Back(panel, "SoldierBack").onClick.Bind(router, nameof(MainUIHandler.robotSelectionBack));
@@ -33,7 +33,7 @@ internal static class SelectionCarousels
 
     public static BikeSelection Guns(GameObject canvas, MainUIHandler router, Transform stand)
     {
-        var panel = PanelMotion.SlideIn(Screen(canvas, "BikeSelectionPanel"));
+        var panel = PanelMotion.SlideIn(CentredScreen(canvas, "BikeSelectionPanel"));
         var carousel = panel.AddComponent<BikeSelection>();
         var select = Frame(panel, carousel, "Gun", "CHOOSE YOUR GUN", "Your gun is ready in your hands when the mission starts.", stand);
         Back(panel, "GunBack").onClick.Bind(router, nameof(MainUIHandler.bikeSelection_Back));
@@ -53,7 +53,7 @@ internal static class SelectionCarousels
 
     public static FoxSelection Flyers(GameObject canvas, MainUIHandler router, Transform stand)
     {
-        var panel = PanelMotion.SlideIn(Screen(canvas, "FoxSelectionPanel"));
+        var panel = PanelMotion.SlideIn(CentredScreen(canvas, "FoxSelectionPanel"));
         var carousel = panel.AddComponent<FoxSelection>();
         Frame(panel, carousel, "Flyer", "CHOOSE AIR SUPPORT", "A flying vehicle watches over you from above the rooftops.", stand);
         Back(panel, "FlyerBack").onClick.Bind(router, nameof(MainUIHandler.foxSelection_Back));
@@ -75,8 +75,11 @@ internal static class SelectionCarousels
 
         var card = Image(panel, prefix + "Info", PanelColor);
         Place(card, Vector2.Zero, Vector2.Zero, new Vector2(30f, 210f), new Vector2(300f, 236f));
+        // A portrait window's readable text takes more lines.
+        InPortrait(card, UiSpot.TopLeft(30f, 190f, 300f, 400f));
         var text = Label(card.gameObject, "Text", info + "\n\nBrowse with the arrows. A locked one is bought with the coins you earn in missions.", 21, TextAnchor.UpperLeft, Soft);
         Place(text, Vector2.Zero, Vector2.Zero, new Vector2(20f, 18f), new Vector2(260f, 206f));
+        InPortrait(text, UiSpot.TopLeft(20f, 14f, 260f, 376f));
 
         var select = At(Button(panel, prefix + "Select", "SELECT", Go, 32), 640f, 652f, 280f, 72f);
         select.onClick.Bind(carousel, nameof(CharacterSelection.OnSelect));

@@ -24,6 +24,26 @@ internal static class SelectionControls
     /// <summary>A full-size screen panel that draws nothing itself, so the showroom shows through.</summary>
     public static GameObject Screen(GameObject canvas, string name) => Ui.Node(canvas.transform, name, UiSpot.Fill);
 
+    /// <summary>
+    /// A screen laid out on the 1280×720 reference that keeps that shape in a taller window,
+    /// centred, instead of holding to the window's top.
+    /// </summary>
+    public static GameObject CentredScreen(GameObject canvas, string name)
+    {
+        var screen = Screen(canvas, name);
+        var tall = screen.AddComponent<TallWindowSpot>();
+        tall.spot = UiSpot.Center(0f, 0f, 1280f, 720f);
+        tall.belowAspect = 1.5f;
+        return screen;
+    }
+
+    /// <summary>Where the control sits in a portrait window.</summary>
+    public static T InPortrait<T>(T control, UiSpot spot) where T : Component
+    {
+        control.gameObject.AddComponent<TallWindowSpot>().spot = spot;
+        return control;
+    }
+
     public static Image Image(GameObject parent, string name, Color color) => Ui.Image(parent.transform, name, color);
 
     public static Text Label(GameObject parent, string name, string text, int fontSize, TextAnchor alignment, Color color, bool bold = false)
@@ -48,7 +68,12 @@ internal static class SelectionControls
     public static Image DimmedCard(GameObject screen, string dimName, string cardName, float dim, float width, float height)
     {
         Image(screen, dimName, new Color(0f, 0f, 0f, dim)).rectTransform.Stretch();
-        return At(Image(screen, cardName, CardColor), 640f, 360f, width, height);
+        var card = At(Image(screen, cardName, CardColor), 640f, 360f, width, height);
+        // A taller window keeps the card at its middle, not at the reference's.
+        var tall = card.gameObject.AddComponent<TallWindowSpot>();
+        tall.spot = UiSpot.Center(0f, 0f, width, height);
+        tall.belowAspect = 1.5f;
+        return card;
     }
 
     /// <summary>A titled stat bar; returns the filled image the carousel sets.</summary>

@@ -8,11 +8,18 @@ namespace IronPrecinct.Game.Scenes;
 /// <summary>The mission screen: the grid of level buttons (five to a row) with its two ways back.</summary>
 internal static class SelectionLevelScreen
 {
+    // Farther than any window's edge lies from the centred screen.
+    private const float BeyondTheScreen = 4000f;
+
     public static LevelUIHandler Build(GameObject canvas, MainUIHandler router)
     {
-        var panel = PanelMotion.SlideIn(Screen(canvas, "LevelSelectionPanel"));
+        var panel = PanelMotion.SlideIn(CentredScreen(canvas, "LevelSelectionPanel"));
         var backdrop = Image(panel, "LevelBackdrop", new Color(0.04f, 0.05f, 0.09f, 0.98f));
         backdrop.rectTransform.Stretch();
+        // The screen keeps its shape in a tall window; its backdrop still covers the window.
+        var beyond = backdrop.gameObject.AddComponent<TallWindowSpot>();
+        beyond.spot = UiSpot.Inset(-BeyondTheScreen, -BeyondTheScreen, -BeyondTheScreen, -BeyondTheScreen);
+        beyond.belowAspect = 1.5f;
 
         var heading = Label(panel, "LevelTitle", "CHOOSE A MISSION", 44, TextAnchor.MiddleCenter, Gold, bold: true);
         At(heading, 640f, 52f, 760f, 64f).gameObject.AddComponent<Shadow>().effectDistance = new Vector2(3f, 3f);

@@ -24,7 +24,7 @@ namespace IronPrecinct.Platform;
 /// (times the local scale it is drawn at while that is below 1, so a control that scales in
 /// still grows evenly); a
 /// control with a <see cref="ReadableScale"/> grows instead, text and boxes together, and one
-/// with a <see cref="PortraitSpot"/> moves there while the canvas is taller than wide.
+/// with a <see cref="TallWindowSpot"/> moves there while the canvas is narrow enough.
 /// </para>
 /// <para>
 /// Rectangles: a root canvas fills the window; every other object is placed in its parent's
@@ -140,7 +140,7 @@ public sealed class UiLayout
         private ITextMeasurer measurer = null!;
         private UiFrame frame = null!;
         private float minimumTextSize;
-        private bool portrait;
+        private float aspect;
         private double now;
 
         // Where leaving objects lie: kept apart from the frame, which knows only what is shown.
@@ -151,7 +151,7 @@ public sealed class UiLayout
             measurer = textMeasurer;
             minimumTextSize = minimumText;
             frame = into;
-            portrait = canvasRect.Height > canvasRect.Width;
+            aspect = canvasRect.Width / canvasRect.Height;
             now = unscaledTime;
             try
             {
@@ -219,7 +219,7 @@ public sealed class UiLayout
                 var childRect = Fitted(child, childParts, placed[i], depth + 1);
                 if (scrollsByContent.TryGetValue(child, out var scroll))
                     childRect = Scrolled(scroll, childRect, mapping);
-                var pivot = childParts.SpotFor(portrait)?.Pivot ?? new Vector2(0.5f);
+                var pivot = childParts.SpotFor(aspect)?.Pivot ?? new Vector2(0.5f);
                 var pivotPoint = new Vector2(childRect.X, childRect.Y) + (pivot * new Vector2(childRect.Width, childRect.Height));
                 var localScale = new Vector2(child.transform.localScale.X, child.transform.localScale.Y);
                 var childGrown = grown;
@@ -272,7 +272,7 @@ public sealed class UiLayout
             var children = ShownChildren(target, depth);
             foreach (var child in children)
                 smallest = MathF.Min(smallest, Gather(child, depth + 1));
-            if (own.Readable is { } readable && float.IsFinite(smallest) && smallest > 0f)
+            if (own.Readable is { } readable && aspect < readable.belowAspect && float.IsFinite(smallest) && smallest > 0f)
                 growths[target] = Math.Clamp(minimumTextSize / (smallest * frame.Scale), 1f, MathF.Max(1f, readable.maxScale));
             return smallest;
         }
@@ -311,7 +311,7 @@ public sealed class UiLayout
             var natural = ListAt(naturalByDepth, depth);
             natural.Clear();
             foreach (var child in children)
-                natural.Add(NaturalRect(parts[child], parentRect, portrait));
+                natural.Add(NaturalRect(parts[child], parentRect, aspect));
             return natural;
         }
 
@@ -356,7 +356,7 @@ public sealed class UiLayout
             }
         }
 
-        private static UiRect NaturalRect(UiParts parts, UiRect parentRect, bool portrait) => parts.SpotFor(portrait)?.RectIn(parentRect) ?? parentRect;
+        private static UiRect NaturalRect(UiParts parts, UiRect parentRect, float aspect) => parts.SpotFor(aspect)?.RectIn(parentRect) ?? parentRect;
 
         private UiRect Fitted(GameObject target, UiParts own, UiRect rect, int depth)
         {

@@ -4,9 +4,9 @@ namespace IronPrecinct.Platform;
 internal readonly struct UiParts
 {
     private UiParts(RectTransform? rect, LayoutGroup? group, ContentSizeFitter? fitter, bool masks, Graphic? graphic, List<Graphic>? moreGraphics, Behaviour? control,
-        PortraitSpot? portrait, ReadableScale? readable, ShowTransition? transition)
+        GameObject? tallSpots, ReadableScale? readable, ShowTransition? transition)
     {
-        Portrait = portrait;
+        tallSpotsOn = tallSpots;
         Readable = readable;
         Control = control;
         Transition = transition;
@@ -37,8 +37,8 @@ internal readonly struct UiParts
     /// <summary>The first enabled button, slider or scroll view.</summary>
     public Behaviour? Control { get; }
 
-    /// <summary>The enabled portrait spot, if any.</summary>
-    public PortraitSpot? Portrait { get; }
+    // The object, when it has tall-window spots: they are looked up again only where used, so laying out allocates nothing.
+    private readonly GameObject? tallSpotsOn;
 
     /// <summary>The enabled readable growth, if any.</summary>
     public ReadableScale? Readable { get; }
@@ -46,8 +46,22 @@ internal readonly struct UiParts
     /// <summary>The enabled show transition, if any.</summary>
     public ShowTransition? Transition { get; }
 
-    /// <summary>Where the object sits in a canvas of this shape; null when it fills its parent.</summary>
-    public UiSpot? SpotFor(bool portrait) => portrait && Portrait is { } spot ? spot.spot : Rect?.Spot;
+    /// <summary>Where the object sits in a canvas of this width over height; null when it fills its parent.</summary>
+    public UiSpot? SpotFor(float aspect)
+    {
+        TallWindowSpot? chosen = null;
+        if (tallSpotsOn is { } target)
+        {
+            var components = target.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is TallWindowSpot { enabled: true } spot && spot.IsAlive && aspect < spot.belowAspect &&
+                    (chosen is null || spot.belowAspect < chosen.belowAspect))
+                    chosen = spot;
+            }
+        }
+        return chosen?.spot ?? Rect?.Spot;
+    }
 
     public static UiParts Of(GameObject target)
     {
@@ -58,7 +72,7 @@ internal readonly struct UiParts
         Graphic? graphic = null;
         List<Graphic>? more = null;
         Behaviour? control = null;
-        PortraitSpot? portrait = null;
+        GameObject? tallSpots = null;
         ReadableScale? readable = null;
         ShowTransition? transition = null;
         var components = target.Components;
@@ -78,8 +92,8 @@ internal readonly struct UiParts
                 case ContentSizeFitter { enabled: true } found:
                     fitter ??= found;
                     break;
-                case PortraitSpot { enabled: true } found:
-                    portrait ??= found;
+                case TallWindowSpot { enabled: true }:
+                    tallSpots = target;
                     break;
                 case ReadableScale { enabled: true } found:
                     readable ??= found;
@@ -101,6 +115,6 @@ internal readonly struct UiParts
                     break;
             }
         }
-        return new UiParts(rect, group, fitter, masks, graphic, more, control, portrait, readable, transition);
+        return new UiParts(rect, group, fitter, masks, graphic, more, control, tallSpots, readable, transition);
     }
 }

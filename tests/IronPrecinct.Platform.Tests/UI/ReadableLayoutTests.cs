@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace IronPrecinct.Platform.Tests.UI;
 
-/// <summary>Text stays readable in small windows: a floor on its size, controls that grow to it, and spots for portrait windows.</summary>
+/// <summary>Text stays readable in small windows: a floor on its size, controls that grow to it, and spots for tall windows.</summary>
 [Collection(HostCollection.Name)]
 public sealed class ReadableLayoutTests
 {
@@ -59,6 +59,21 @@ public sealed class ReadableLayoutTests
         Assert.Equal(30f * scale * expectedGrowth, Assert.Single(TextOf(ui, "Large").Pieces).FontSize, 3);
     }
 
+    [Theory]
+    [InlineData(800, 600, 1f)]
+    [InlineData(560, 700, 1.7142857f)]
+    public void A_readable_control_for_tall_windows_grows_only_in_them(int width, int height, float expectedGrowth)
+    {
+        using var ui = new UiTestHost(() =>
+        {
+            var panel = UiTestHost.Rect(UiTestHost.Canvas(), "Panel", Vector2.Zero, new Vector2(300f, 100f), Vector2.Zero, Vector2.Zero);
+            panel.AddComponent<ReadableScale>().belowAspect = 1f;
+            Label(panel, "Small", 16, 300f, 40f);
+        }, width, height);
+
+        Assert.Equal(300f * UiLayout.ScaleFor(width, height) * expectedGrowth, ui.RectOf("Panel").Width, 2);
+    }
+
     [Fact]
     public void A_readable_control_inside_one_that_grew_does_not_grow_again()
     {
@@ -74,24 +89,33 @@ public sealed class ReadableLayoutTests
         Assert.Equal(12f, Assert.Single(TextOf(ui, "Caption").Pieces).FontSize, 3);
     }
 
+    // A 4:3 spot (below 1.5) and a portrait one (below 1) on one control.
     [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(800, 600, false)]
-    [InlineData(560, 700, true)]
-    public void A_portrait_spot_places_the_control_only_while_the_canvas_is_taller_than_wide(int width, int height, bool portrait)
+    [InlineData(1280, 720, "own")]
+    [InlineData(1920, 1080, "own")]
+    [InlineData(800, 600, "4:3")]
+    [InlineData(560, 700, "portrait")]
+    public void A_tall_window_spot_places_the_control_while_the_canvas_is_narrow_enough(int width, int height, string expected)
     {
         using var ui = new UiTestHost(() =>
         {
             var box = UiTestHost.Rect(UiTestHost.Canvas(), "Box", new Vector2(-10f, 0f), new Vector2(200f, 80f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
-            box.AddComponent<PortraitSpot>().spot = UiSpot.BottomLeft(20f, 30f, 400f, 100f);
+            var portrait = box.AddComponent<TallWindowSpot>();
+            portrait.spot = UiSpot.BottomLeft(20f, 30f, 400f, 100f);
+            var fourByThree = box.AddComponent<TallWindowSpot>();
+            fourByThree.spot = UiSpot.TopLeft(50f, 60f, 300f, 90f);
+            fourByThree.belowAspect = 1.5f;
         }, width, height);
 
         var scale = UiLayout.ScaleFor(width, height);
         var (canvasWidth, canvasHeight) = (width / scale, height / scale);
-        var expected = portrait
-            ? new UiRect(20f, canvasHeight - 130f, 400f, 100f)
-            : new UiRect(canvasWidth - 210f, (canvasHeight / 2f) - 40f, 200f, 80f);
-        UiLayoutTests.AssertRect(new UiRect(expected.X * scale, expected.Y * scale, expected.Width * scale, expected.Height * scale), ui.RectOf("Box"), portrait ? "at its portrait spot" : "at its own spot");
+        var spot = expected switch
+        {
+            "portrait" => new UiRect(20f, canvasHeight - 130f, 400f, 100f),
+            "4:3" => new UiRect(50f, 60f, 300f, 90f),
+            _ => new UiRect(canvasWidth - 210f, (canvasHeight / 2f) - 40f, 200f, 80f),
+        };
+        UiLayoutTests.AssertRect(new UiRect(spot.X * scale, spot.Y * scale, spot.Width * scale, spot.Height * scale), ui.RectOf("Box"), $"at its {expected} spot");
     }
 
     private static TextBlock TextOf(UiTestHost ui, string name) =>
