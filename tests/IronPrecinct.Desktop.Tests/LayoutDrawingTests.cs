@@ -4,7 +4,8 @@ namespace IronPrecinct.Desktop.Tests;
 
 /// <summary>
 /// The menus at 1280×720, 800×600, 1920×1080 and 560×700, checked by region on the frames the
-/// real host drew: no text below the smallest readable size, text inside its label, the stand's
+/// real host drew: no text below the smallest readable size, text inside its label and no word
+/// broken between lines, the stand's
 /// models clear of the menu's controls, a long gun between the carousel's arrows, and a settings
 /// toggle that looks different on and off.
 /// </summary>
@@ -44,6 +45,24 @@ public sealed class LayoutDrawingTests(LayoutShots shots) : IClassFixture<Layout
             }
         }
         Assert.True(outside.Count == 0, $"At {size}, {outside.Count} pieces of text run out of their labels:\n{string.Join('\n', outside.Take(20))}");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Sizes))]
+    public void No_word_is_broken_between_lines(string size)
+    {
+        DesktopRun.RequireDisplay();
+        var broken = new List<string>();
+        foreach (var (screen, layout) in shots[size].Layouts)
+        {
+            foreach (var label in layout.Texts.Select(t => t.Label).Distinct())
+            {
+                var pieces = layout.Texts.Where(t => t.Label == label).Select(t => t.Words).ToList();
+                foreach (var word in Words(label.Text).Where(w => !pieces.Any(p => Words(p).Contains(w))))
+                    broken.Add($"{screen}: {label.Name} \"{word}\" drawn as {string.Join(" | ", pieces)}");
+            }
+        }
+        Assert.True(broken.Count == 0, $"At {size}, {broken.Count} words are broken between lines:\n{string.Join('\n', broken.Take(20))}");
     }
 
     [SkippableTheory]
@@ -106,6 +125,10 @@ public sealed class LayoutDrawingTests(LayoutShots shots) : IClassFixture<Layout
             }
         }
     }
+
+    /// <summary>The words of a text, its markup left out.</summary>
+    private static string[] Words(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", " ").Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     private static bool Inside(UiRect inner, UiRect outer, float slack) =>
         inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;

@@ -31,7 +31,7 @@ public sealed class LayoutReportFile
             switch (cells[0])
             {
                 case "image" or "label":
-                    label = new ReportedControl(cells[1], cells[0] == "label", RectAt(cells, 2), cells[6] == "-" ? null : RectAt(cells, 6));
+                    label = new ReportedControl(cells[1], cells[0] == "label", RectAt(cells, 2), cells[6] == "-" ? null : RectAt(cells, 6), cells.Length > 10 ? cells[10] : "");
                     controls.Add(label);
                     break;
                 case "text":

@@ -21,8 +21,9 @@ internal static class MainMenuArenaPanel
         arena.currentlySelectedSectionIndex = 0;
         MenuUi.Label("ArenaHeading", panel.transform, UiSpot.TopLeft(300f, 10f, 600f, 40f), "ARENA - PICK YOUR BATTLEGROUND", TextStyles.HeadingStyleB, TextAnchor.MiddleLeft);
 
-        // The strip shows whole thumbnails: three in a wide window, five in a 4:3 one, all six in a portrait one.
-        var strip = MenuUi.Box("ArenaThumbnailStrip", panel.transform, UiSpot.TopLeft(16f, 12f, 262f, StripHeight(3)), MenuUi.Panel);
+        // A wide window shows the top of a fourth thumbnail, a hint that the strip scrolls; a taller one has room
+        // for whole ones: five in 4:3, all six in a portrait window.
+        var strip = MenuUi.Box("ArenaThumbnailStrip", panel.transform, UiSpot.TopLeft(16f, 12f, 262f, 510f), MenuUi.Panel);
         InTallWindows(strip.gameObject, UiSpot.TopLeft(16f, 12f, 262f, StripHeight(5)), UiSpot.TopLeft(16f, 12f, 262f, StripHeight(Levels.Length)));
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.wheelStep = ThumbnailPitch;

@@ -9,7 +9,7 @@ namespace IronPrecinct.Desktop.Interface;
 /// <summary>
 /// Writes what one drawn frame put where, in window pixels, one tab-separated line a thing, so a
 /// test can check the layout the player saw: every drawn control ("image" or "label", its name,
-/// rectangle and clip), every piece of text ("text", its label's name, its size in pixels, its
+/// rectangle, clip and, for a label, its text), every piece of text ("text", its label's name, its size in pixels, its
 /// rectangle and words), and the screen rectangle of each model part ("model", the name of each
 /// child of a scene root that holds shapes, and the rectangle round its shapes, when in front of
 /// the camera).
@@ -22,11 +22,12 @@ internal static class LayoutReport
         foreach (var element in frame.Elements)
         {
             var clip = element.Clip is { } c ? Rect(c) : "-";
-            lines.AppendLine(CultureInfo.InvariantCulture, $"{(element.Text is null ? "image" : "label")}\t{element.gameObject.name}\t{Rect(element.Rect)}\t{clip}");
+            var words = element.Graphic is Text label ? OneLine(label.text) : "";
+            lines.AppendLine(CultureInfo.InvariantCulture, $"{(element.Text is null ? "image" : "label")}\t{element.gameObject.name}\t{Rect(element.Rect)}\t{clip}\t{words}");
             if (element.Text is not { } block)
                 continue;
             foreach (var piece in block.Pieces)
-                lines.AppendLine(CultureInfo.InvariantCulture, $"text\t{element.gameObject.name}\t{piece.FontSize:0.##}\t{Rect(piece.Rect)}\t{piece.Text.Replace('\t', ' ')}");
+                lines.AppendLine(CultureInfo.InvariantCulture, $"text\t{element.gameObject.name}\t{piece.FontSize:0.##}\t{Rect(piece.Rect)}\t{OneLine(piece.Text)}");
         }
         if (CameraView.Choose(cameras) is { } camera)
             WriteModels(lines, camera, renderers);
@@ -88,6 +89,8 @@ internal static class LayoutReport
             yield return transform.TransformPoint(local);
         }
     }
+
+    private static string OneLine(string text) => text.Replace('\t', ' ').Replace('\r', ' ').Replace('\n', ' ');
 
     private static string Rect(UiRect rect) => FormattableString.Invariant($"{rect.X:0.#}\t{rect.Y:0.#}\t{rect.Width:0.#}\t{rect.Height:0.#}");
 }
