@@ -13,6 +13,7 @@ public sealed class FullScreenAd : Behaviour
     public const float RewardedVideoLength = 5f;
 
     private Text? heading;
+    private Image? frame;
     private Image? card;
     private Text? title;
     private Text? line;
@@ -52,6 +53,7 @@ public sealed class FullScreenAd : Behaviour
         shownAt = GameHost.Current.Clock.unscaledTime;
         finished = false;
         heading!.text = kind == FullScreenAdKind.Interstitial ? "Advertisement" : "Rewarded video";
+        frame!.color = promotion.Accent;
         card!.color = promotion.Picture is null ? promotion.Accent : Color.white;
         card.sprite = promotion.Picture;
         title!.text = promotion.Title;
@@ -128,7 +130,9 @@ public sealed class FullScreenAd : Behaviour
     {
         var shade = AdControls.Ui.Image(root.transform, "Shade", new Color(0.02f, 0.02f, 0.04f, 0.92f)).Place(UiSpot.Fill);
         heading = AdControls.Ui.Label(shade.transform, "Heading", "", 22, TextAnchor.UpperLeft, new Color(0.75f, 0.75f, 0.8f)).Place(UiSpot.TopLeft(32f, 24f, 400f, 32f));
-        card = AdControls.Ui.Image(shade.transform, "Card", Color.white, takesPointer: false).Place(UiSpot.Center(0f, -60f, 760f, 300f));
+        // The house pictures are twice as wide as they are tall; the frame in the promotion's colour hugs them.
+        frame = AdControls.Ui.Image(shade.transform, "Card frame", Color.white, takesPointer: false).Place(UiSpot.Center(0f, -60f, 612f, 312f));
+        card = AdControls.Ui.Image(shade.transform, "Card", Color.white, takesPointer: false).Place(UiSpot.Center(0f, -60f, 600f, 300f));
         card.preserveAspect = true;
         title = AdControls.Ui.Label(shade.transform, "Title", "", 56).Place(UiSpot.Center(0f, 135f, 1000f, 70f));
         line = AdControls.Ui.Label(shade.transform, "Line", "", 28, TextAnchor.MiddleCenter, new Color(0.9f, 0.9f, 0.92f)).Place(UiSpot.Center(0f, 195f, 1000f, 50f));

@@ -68,11 +68,11 @@ public static class PictureCamera
         return pixels;
     }
 
-    /// <summary>The box, in the world, that holds every drawn part under <paramref name="root"/>; an empty box at the root without any.</summary>
+    /// <summary>The box, in the world, round the outlines of every drawn part under <paramref name="root"/>; an empty box at the root without any.</summary>
     public static Bounds BoundsOf(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var corners = Shapes(root).SelectMany(s => s.Corners).ToArray();
+        var corners = Shapes(root).SelectMany(s => s.Outline()).ToArray();
         return corners.Length == 0
             ? new Bounds(root.transform.position, root.transform.position)
             : new Bounds(corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
@@ -81,13 +81,13 @@ public static class PictureCamera
     private static PictureShape[] Shapes(GameObject root) =>
         [.. root.GetComponentsInChildren<MeshRenderer>(true).Select(PictureShape.Of).OfType<PictureShape>()];
 
-    // Each corner of the model's shapes must lie inside the picture: the eye backs off along its side until the last one does.
+    // Each point of the model's outline must lie inside the picture: the eye backs off along its side until the last one does.
     private static PictureView Framed(PictureView view, PictureShape[] shapes, float aspect)
     {
         const float Margin = 1.1f;
         if (shapes.Length == 0)
             return view;
-        var corners = shapes.SelectMany(s => s.Corners).ToArray();
+        var corners = shapes.SelectMany(s => s.Outline()).ToArray();
         var middle = (corners.Aggregate(Vector3.Min) + corners.Aggregate(Vector3.Max)) / 2f;
         var back = Vector3.Normalize(view.Eye - view.Target);
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, -back));

@@ -12,7 +12,10 @@ internal sealed class PictureShape
 {
     private const float Epsilon = 1e-4f;
 
+    private const int OutlineSteps = 12;
+
     private readonly PrimitiveType shape;
+    private readonly Matrix4x4 toWorld;
     private readonly Matrix4x4 toLocal;
     private readonly Matrix4x4 normalToWorld;
     private readonly Vector3 centre;
@@ -21,6 +24,7 @@ internal sealed class PictureShape
     private PictureShape(PrimitiveType shape, Matrix4x4 toWorld, Matrix4x4 toLocal, Color color, Color emission, bool castsShadow)
     {
         this.shape = shape;
+        this.toWorld = toWorld;
         this.toLocal = toLocal;
         normalToWorld = Matrix4x4.Transpose(toLocal);
         Color = color;
@@ -44,6 +48,37 @@ internal sealed class PictureShape
 
     /// <summary>The corners of a box that holds the whole shape, in the world.</summary>
     public Vector3[] Corners { get; }
+
+    /// <summary>
+    /// Points round the shape's own outline in the world (a box's corners, a round shape's rims
+    /// and circles), for fitting a picture to it closer than its box allows.
+    /// </summary>
+    public IEnumerable<Vector3> Outline()
+    {
+        var local = shape switch
+        {
+            PrimitiveType.Cylinder => Circles(Vector3.UnitY, 1f, 0.5f).Concat(Circles(Vector3.UnitY, -1f, 0.5f)),
+            PrimitiveType.Capsule => Circles(Vector3.UnitY, 0.5f, 0.5f).Concat(Circles(Vector3.UnitY, -0.5f, 0.5f))
+                .Concat(Circles(Vector3.UnitX, 0f, 0.5f, 0.5f)).Concat(Circles(Vector3.UnitZ, 0f, 0.5f, 0.5f)),
+            PrimitiveType.Sphere => Circles(Vector3.UnitX, 0f, 0.5f).Concat(Circles(Vector3.UnitY, 0f, 0.5f)).Concat(Circles(Vector3.UnitZ, 0f, 0.5f)),
+            _ => null,
+        };
+        return local?.Select(p => Vector3.Transform(p, toWorld)) ?? Corners;
+    }
+
+    // A circle of points round an axis at a height along it; a capsule's side circles are stretched along Y by its straight part.
+    private static IEnumerable<Vector3> Circles(Vector3 axis, float along, float radius, float stretch = 0f)
+    {
+        for (var step = 0; step < OutlineSteps; step++)
+        {
+            var angle = step * MathF.Tau / OutlineSteps;
+            var (cos, sin) = (MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+            var point = axis == Vector3.UnitY ? new Vector3(cos, along, sin)
+                : axis == Vector3.UnitX ? new Vector3(along, cos, sin)
+                : new Vector3(cos, sin, along);
+            yield return point + new Vector3(0f, MathF.Sign(point.Y) * stretch, 0f);
+        }
+    }
 
     public Color Emission { get; }
 
