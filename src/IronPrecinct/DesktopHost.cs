@@ -29,6 +29,7 @@ internal sealed class DesktopHost : GameHost
     private readonly TextureCache textures;
     private readonly WorldRenderer worldRenderer;
     private readonly CanvasRenderer canvasRenderer;
+    private readonly FontLibrary fonts;
     private readonly RaylibAudioBackend? raylibAudio;
     private readonly List<string> screenshotsDue = [];
     private readonly List<string> layoutReportsDue = [];
@@ -52,7 +53,7 @@ internal sealed class DesktopHost : GameHost
         inputFeeder = new InputFeeder(StickyMouseButtons.TryOpen(Log));
         textures = new TextureCache(Log);
         worldRenderer = new WorldRenderer(textures, tuning, Log);
-        var fonts = new FontLibrary(options.FontsFolder, Log);
+        fonts = new FontLibrary(options.FontsFolder, Log, () => Clock.unscaledTime);
         EventSystem.Of(this).Layout.TextMeasurer = fonts;
         canvasRenderer = new CanvasRenderer(fonts, textures);
         raylibAudio = RaylibAudioBackend.TryOpen(Clock, Log);
@@ -80,6 +81,9 @@ internal sealed class DesktopHost : GameHost
 
     public FrameMeter Meter => meter;
 
+    /// <summary>How many font sizes have been rasterised so far.</summary>
+    public int FontSizesMade => fonts.SizesMade;
+
     public WorldRenderer World3D => worldRenderer;
 
     /// <summary>The window's top-left corner on the screen.</summary>
@@ -100,6 +104,7 @@ internal sealed class DesktopHost : GameHost
         while (!QuitRequested)
         {
             timer.BeginFrame();
+            fonts.BeginFrame();
             if (Raylib.WindowShouldClose() || quitSignalled)
             {
                 RequestQuit();

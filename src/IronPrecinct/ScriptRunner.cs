@@ -21,6 +21,7 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
     private int index;
     private double stepStartedAt;
     private int stepFrames;
+    private int fontSizesBefore;
     private Vector2? clickPoint;
 
     public int ExitStatus { get; private set; }
@@ -79,7 +80,7 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
             case ScriptStep.MeasureFrames measure:
                 return Measure(measure.Frames, () => host.Meter.Frames >= measure.Frames);
             case ScriptStep.MeasureBegin:
-                host.Meter.Begin(FramesRoomUnderSteps);
+                BeginMeasuring(FramesRoomUnderSteps);
                 return true;
             case ScriptStep.MeasureEnd:
                 Report();
@@ -165,7 +166,7 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
     {
         if (stepFrames == 0)
         {
-            host.Meter.Begin(expectedFrames);
+            BeginMeasuring(expectedFrames);
             return false;
         }
         if (!done())
@@ -174,10 +175,16 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
         return true;
     }
 
+    private void BeginMeasuring(int expectedFrames)
+    {
+        fontSizesBefore = host.FontSizesMade;
+        host.Meter.Begin(expectedFrames);
+    }
+
     private void Report()
     {
         var stats = host.World3D.Stats;
-        Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes ({stats.StaticVerticesDrawn} corners drawn, {stats.StaticMeshesHidden} hidden behind buildings), {stats.MovingShapesDrawn} other shapes drawn ({stats.MovingShapesHidden} hidden), static meshes built {stats.StaticRebuilds} times");
+        Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes ({stats.StaticVerticesDrawn} corners drawn, {stats.StaticMeshesHidden} hidden behind buildings), {stats.MovingShapesDrawn} other shapes drawn ({stats.MovingShapesHidden} hidden), static meshes built {stats.StaticRebuilds} times, {host.FontSizesMade - fontSizesBefore} font sizes made");
     }
 
     /// <summary>One pose a frame with the game stood still; the frame after the last one lets it run on.</summary>

@@ -5,7 +5,8 @@ namespace IronPrecinct.Bench.Harness;
 /// <summary>
 /// The garage in a real 1280×720 window, vsync off, from the splash on a fresh profile: the
 /// frames while stepping through the cars and pressing Buy on each (the first is bought and
-/// saved, the dearer ones are refused), their 99th percentile against their median.
+/// saved; the dearer ones open the coin shop, which the player turns down), their 99th
+/// percentile against their median.
 /// </summary>
 public static class GarageHarness
 {
@@ -43,7 +44,11 @@ public static class GarageHarness
     {
         List<string> steps = ["--scene", "Splash", "--size", "1280x720", "--no-vsync", "--wait-seconds", "10", "--click", "GarageButton", "--wait-seconds", "1", "--measure-begin"];
         for (var car = 0; car < 4; car++)
+        {
             steps.AddRange(["--click", "GarageNextArrow", "--wait-seconds", "0.4", "--click", "GarageBuyButton", "--wait-seconds", "0.6"]);
+            if (car > 0)
+                steps.AddRange(["--click", "NoThanksButton", "--wait-seconds", "0.4"]);
+        }
         steps.AddRange(["--measure-end", "--quit"]);
         return [.. steps];
     }

@@ -20,19 +20,34 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     private const int SmallestSize = 4;
     private const int LargestSize = 256;
 
+    // A size asked for only in passing (a banner popping in under a scale tween asks for a new
+    // one each frame) is drawn from the nearest size of its face already made, scaled: making
+    // one costs a few milliseconds, a hitch in every frame of the tween. A size asked for this
+    // long running is made, one a frame, so a new panel's texts are not all made in one frame.
+    private const double SettleSeconds = 0.25;
+    private const double GoneSeconds = 0.1;
+    private const float NearestFactor = 1.6f;
+
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string folder;
     private readonly GameLog log;
+    private readonly Func<double> now;
     private readonly Dictionary<(string Font, bool Bold, bool Italic, int Size), Font> loaded = [];
     private readonly HashSet<string> reportedMissing = [];
     private readonly Dictionary<string, bool> checkedFiles = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Font, bool Bold, bool Italic, int Size), (double First, double Last)> asked = [];
+    private bool madeThisFrame;
 
-    public FontLibrary(string folder, GameLog log)
+    /// <summary><paramref name="now"/> gives real seconds (a fixed frame step's in tests), for how long a size has been asked for.</summary>
+    public FontLibrary(string folder, GameLog log, Func<double> now)
     {
         this.folder = folder;
         this.log = log;
+        this.now = now;
     }
+
+    public int SizesMade { get; private set; }
 
     public float MeasureWidth(string text, string font, float fontSize, bool bold, bool italic)
     {
@@ -50,6 +65,9 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         var at = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
         Raylib.DrawTextEx(Get(font, bold, italic, size), text, at, size, 0f, color);
     }
+
+    /// <summary>Called once a frame before any text is measured or drawn.</summary>
+    public void BeginFrame() => madeThisFrame = false;
 
     public void Dispose()
     {
@@ -70,14 +88,48 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         var key = (name, bold, italic, size);
         if (loaded.TryGetValue(key, out var font))
             return font;
+        if (!Nearest(key, out var near))
+            return Make(key);
+        var at = now();
+        var first = asked.TryGetValue(key, out var seen) && at - seen.Last <= GoneSeconds ? seen.First : at;
+        asked[key] = (first, at);
+        if (madeThisFrame || at - first < SettleSeconds)
+            return near;
+        madeThisFrame = true;
+        asked.Remove(key);
+        return Make(key);
+    }
+
+    /// <summary>The made size of the same face nearest to the one asked for, larger ones first (they scale down cleanly).</summary>
+    private bool Nearest((string Font, bool Bold, bool Italic, int Size) key, out Font near)
+    {
+        near = default;
+        var best = float.PositiveInfinity;
+        foreach (var (made, font) in loaded)
+        {
+            if (made.Font != key.Font || made.Bold != key.Bold || made.Italic != key.Italic)
+                continue;
+            var ratio = made.Size >= key.Size ? (float)made.Size / key.Size : (float)key.Size / made.Size * 1.01f;
+            if (ratio > NearestFactor || ratio >= best)
+                continue;
+            best = ratio;
+            near = font;
+        }
+        return !float.IsPositiveInfinity(best);
+    }
+
+    private Font Make((string Font, bool Bold, bool Italic, int Size) key)
+    {
+        var (name, bold, italic, size) = key;
         var path = PathFor(name, bold, italic);
         if (!IsWhole(path) && !IsWhole(path = Path.Combine(folder, DefaultFont + ".ttf")))
             return Raylib.GetFontDefault();
-        font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font))
             return Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         loaded[key] = font;
+        SizesMade++;
         return font;
     }
 
