@@ -12,7 +12,8 @@ public sealed class QuickClickTests
     {
         DesktopRun.RequireDisplay();
         Skip.IfNot(OperatingSystem.IsLinux(), "The window-system click is sent through X.");
-        var shot = DesktopRun.Screenshot("Selection", "--wait-frames", "5", "--system-click", "SettingsButton", "--wait-frames", "5");
+        // The card eases in: the shot waits until it has come to rest.
+        var shot = DesktopRun.Screenshot("Selection", "--wait-frames", "5", "--system-click", "SettingsButton", "--wait-seconds", "0.6");
         // The settings card's green Close button, centred under the card.
         Assert.True(shot.Count(560, 600, 160, 40, p => p.G > 120 && p.G > p.R + 40 && p.G > p.B + 40) > 1000, "the quick click should have opened the settings");
     }
