@@ -36,10 +36,27 @@ public sealed class CombatDrawingTests(CombatShot shot) : IClassFixture<CombatSh
         DesktopRun.RequireDisplay();
         var marker = shot.Image.Count(480, 220, 180, 100, p => p.R > 200 && p.G > 180 && p.B < 90);
         Assert.True(marker > 200, $"Only {marker} yellow marker pixels over the mech.");
-        // The glow swells from 0.6 to 1.4 of its size over each charge, and where in the charge the
-        // shot lands varies from run to run (300 to 520 pixels, 29 once under load): lit is what counts.
+        // The glow swells from 0.6 to 1.4 of its size over each charge and the shot's sparks fly
+        // through this region too, so lit is what counts, not how big.
         var flash = shot.Image.Count(480, 300, 180, 70, p => p.R > 230 && p.G > 120 && p.B < 140);
         Assert.True(flash > 15, $"Only {flash} flash pixels at the mech's guns.");
+    }
+
+    [SkippableFact]
+    public void A_replay_of_the_seeded_fight_draws_the_same_frame_sparks_and_all()
+    {
+        DesktopRun.RequireDisplay();
+        var replay = DesktopRun.Screenshot(CombatShot.Fight);
+        var differing = 0;
+        for (var y = 0; y < replay.Height; y++)
+        {
+            for (var x = 0; x < replay.Width; x++)
+            {
+                if (replay[x, y] != shot.Image[x, y])
+                    differing++;
+            }
+        }
+        Assert.Equal(0, differing);
     }
 
     private static bool White(Pixel p) => p.R > 215 && p.G > 215 && p.B > 215;

@@ -13,7 +13,18 @@ public sealed class ParticleBurst : Behaviour
     /// <summary>Game time of the last start; the host draws the particles from it.</summary>
     public float startedAt { get; private set; } = float.NegativeInfinity;
 
-    public void Play() => startedAt = Time.time;
+    /// <summary>
+    /// Picks the particles' paths. Made from where and when the burst starts, so a replayed
+    /// game draws the same particles; an object's identity would differ from run to run.
+    /// </summary>
+    public int pattern { get; private set; }
+
+    public void Play()
+    {
+        startedAt = Time.time;
+        var at = transform.position;
+        pattern = Mix(Mix(Mix(BitConverter.SingleToInt32Bits(at.X), at.Y), at.Z), startedAt);
+    }
 
     public bool isPlaying => Time.time - startedAt < lifetime;
 
@@ -22,6 +33,8 @@ public sealed class ParticleBurst : Behaviour
         if (playOnAwake)
             Play();
     }
+
+    private static int Mix(int hash, float value) => unchecked((hash * 16777619) ^ BitConverter.SingleToInt32Bits(value));
 
     protected override void OnEnable() => RenderWorld.Current.Bursts.Add(this);
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Desktop.Rendering;
 
 /// <summary>
 /// Particle bursts as small cubes flying out from their object. Each particle's path is a
-/// function of the burst's start time and its own index, so nothing is stored per particle.
+/// function of the burst's pattern and its own index, so nothing is stored per particle.
 /// </summary>
 internal static class ParticleDrawer
 {
@@ -23,7 +22,7 @@ internal static class ParticleDrawer
             return;
         var shrink = 1f - (age / MathF.Max(burst.lifetime, 0.001f));
         var size = MathF.Max(burst.size * shrink, 0.005f);
-        var seed = RuntimeHelpers.GetHashCode(burst) ^ BitConverter.SingleToInt32Bits(burst.startedAt);
+        var seed = burst.pattern;
         var color = Colors.ToRaylib(burst.color);
         var geometry = PrimitiveGeometry.For(PrimitiveType.Cube);
         var glow = SceneLighting.ToVector(burst.color) * 0.35f;
@@ -45,9 +44,14 @@ internal static class ParticleDrawer
         return new Vector3(ring * MathF.Cos(angle), MathF.Abs(z), ring * MathF.Sin(angle));
     }
 
+    // A fixed mix rather than HashCode.Combine, whose seed changes with every process:
+    // a replay must draw the same particles.
     private static float Unit(int seed, int index, int salt)
     {
-        var hash = (uint)HashCode.Combine(seed, index, salt);
+        var hash = unchecked((uint)seed ^ ((uint)index * 0x9E3779B9u) ^ ((uint)salt * 0x85EBCA6Bu));
+        hash = unchecked((hash ^ (hash >> 16)) * 0x7FEB352Du);
+        hash = unchecked((hash ^ (hash >> 15)) * 0x846CA68Bu);
+        hash ^= hash >> 16;
         return (hash & 0xFFFFFF) / (float)0x1000000;
     }
 }
