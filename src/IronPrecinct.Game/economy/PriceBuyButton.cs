@@ -17,7 +17,14 @@ public sealed class PriceBuyButton : Behaviour
     public string offer = "Buy {0}";
     public string shortOf = "Need {0} more";
 
+    /// <summary>Where no shop is at hand, a price out of reach dims the button rather than leave it lit and dead.</summary>
+    public bool dimWhenShort;
+
+    /// <summary>The caption's colour on the dimmed button, which a caption dark enough for the lit one would not read on.</summary>
+    public Color dimmedCaptionColor = Color.white;
+
     private int price;
+    private Color? litCaptionColor;
     private GameStateController? state;
 
     public int Price => price;
@@ -53,6 +60,18 @@ public sealed class PriceBuyButton : Behaviour
         Affordable = balance >= price;
         if (caption is not null)
             caption.text = Affordable ? Fill(offer, price) : Fill(shortOf, price - balance);
+        if (dimWhenShort)
+            Dim();
+    }
+
+    private void Dim()
+    {
+        if (GetComponent<Button>() is { } button)
+            button.interactable = Affordable;
+        if (caption is null)
+            return;
+        litCaptionColor ??= caption.color;
+        caption.color = Affordable ? litCaptionColor.Value : dimmedCaptionColor;
     }
 
     private static string Fill(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);

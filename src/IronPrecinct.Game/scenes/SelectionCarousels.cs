@@ -110,6 +110,7 @@ internal static class SelectionCarousels
         carousel.price = price;
         carousel.buyButton = buy.gameObject.AddComponent<PriceBuyButton>();
         carousel.buyButton.offer = "BUY";
+        carousel.buyButton.dimWhenShort = true;
         var caption = buy.transform.Find("Label")!.GetComponent<Text>()!;
         Place(caption, Vector2.Zero, Vector2.Zero, new Vector2(160f, 0f), new Vector2(234f, 64f));
         caption.color = new Color(0.08f, 0.08f, 0.1f);

@@ -18,7 +18,9 @@ public sealed class SelectionPurchaseTests
         var player = ToTheSoldiers(game);
         game.Host.RunFrames(1);
         Assert.Equal("Need 1000 more", Caption("FlyerBuy", player, () => player.Click("SoldierSelect", "FlyingVehicles", "FlyerNext")));
-        player.Click("FlyerBuy");
+        // No shop here: the price out of reach dims the button.
+        Assert.Throws<InvalidOperationException>(() => game.Host.ClickControl("FlyerBuy"));
+        Assert.False(GameObject.Find("FlyerBuy")!.GetComponent<Button>()!.interactable);
         Assert.Equal(1000, Player.Coins);
         Assert.True(GameManager.Instance!.GetFox(1).isLocked);
 
