@@ -87,6 +87,7 @@ public static class ConsentScene
         browser.onClick.Bind(manager, nameof(UserConsentManager.OpenPrivacyPolicy), PrivacyAddress);
         var close = Ui.Button(card.transform, "PrivacyClose", "Close", new Color(0.2f, 0.62f, 0.32f)).Place(UiSpot.Bottom(170f, 30f, 220f, 60f));
         close.onClick.Bind(manager, nameof(UserConsentManager.HidePrivacyNote));
+        PanelMotion.PopIn(shade.gameObject, card.gameObject);
         shade.gameObject.SetActive(false);
         return shade.gameObject;
     }

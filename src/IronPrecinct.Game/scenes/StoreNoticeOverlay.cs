@@ -40,7 +40,7 @@ public static class StoreNoticeOverlay
         stripText.rectTransform.Stretch();
         stripText.raycastTarget = false;
 
-        display.card = card;
+        display.card = PanelMotion.RiseIn(card);
         display.message = message;
         display.restoreButton = restore.gameObject;
         display.quitButton = quit.gameObject;
