@@ -24,7 +24,7 @@ internal static class MainMenuArenaPanel
         // A wide window shows the top of a fourth thumbnail, a hint that the strip scrolls; a taller one has room
         // for whole ones: five in 4:3, all six in a portrait window.
         var strip = MenuUi.Box("ArenaThumbnailStrip", panel.transform, UiSpot.TopLeft(16f, 12f, 262f, 510f), MenuUi.Panel);
-        InTallWindows(strip.gameObject, UiSpot.TopLeft(16f, 12f, 262f, StripHeight(5)), UiSpot.TopLeft(16f, 12f, 262f, StripHeight(Levels.Length)));
+        InTallWindows(strip, UiSpot.TopLeft(16f, 12f, 262f, StripHeight(5)), UiSpot.TopLeft(16f, 12f, 262f, StripHeight(Levels.Length)));
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.wheelStep = ThumbnailPitch;
         var content = MenuUi.Group("ArenaThumbnails", strip.transform, UiSpot.TopLeft(0f, 0f, 262f, (Levels.Length * ThumbnailPitch) + 10f));
@@ -53,7 +53,7 @@ internal static class MainMenuArenaPanel
 
         // Beside a tall strip the preview takes the panel's width, with Buy and Fight below it.
         var preview = MenuUi.Box("ArenaPreviewFrame", panel.transform, UiSpot.TopLeft(300f, 60f, 660f, 372f), MenuUi.PanelEdge, takesPointer: false);
-        InTallWindows(preview.gameObject, UiSpot.TopLeft(300f, 60f, 964f, 542f));
+        InTallWindows(preview, UiSpot.TopLeft(300f, 60f, 964f, 542f));
         arena.bigThumbImage = MenuUi.Box("ArenaPreview", preview.transform, UiSpot.Inset(6f, 6f, 6f, 6f), Color.white, takesPointer: false);
         arena.bigThumbImage.sprite = arena.allLevelImages[0].sprite;
 
@@ -65,14 +65,14 @@ internal static class MainMenuArenaPanel
         caption.offer = "BUY";
         arena.priceText = MenuUi.Label("ArenaPriceLabel", buy.transform, UiSpot.Inset(0f, 30f, 0f, 4f), "", TextStyles.ButtonStyleA);
         arena.buyButton = buy.gameObject;
-        InTallWindows(buy.gameObject, UiSpot.TopLeft(300f, 622f, 300f, 80f));
+        InTallWindows(buy, UiSpot.TopLeft(300f, 622f, 300f, 80f));
         var play = MenuUi.Button("ArenaPlayButton", panel.transform, UiSpot.TopLeft(990f, 352f, 260f, 80f), "FIGHT!", MenuUi.Red, TextStyles.ButtonStyleC);
         play.onClick.Bind(arena, nameof(ArenaSelectionPanelHandler.playButtonPressed));
         arena.playButton = play.gameObject;
-        InTallWindows(play.gameObject, UiSpot.TopLeft(616f, 622f, 300f, 80f));
+        InTallWindows(play, UiSpot.TopLeft(616f, 622f, 300f, 80f));
         var hint = MenuUi.Label("ArenaHint", panel.transform, UiSpot.TopLeft(990f, 60f, 260f, 180f),
             "Pick a battleground on the left. Locked arenas are bought with coins and stay open for good.", TextStyles.ContentStyleB, TextAnchor.UpperLeft);
-        InTallWindows(hint.gameObject, UiSpot.TopLeft(936f, 616f, 328f, 110f), UiSpot.TopLeft(300f, 722f, 964f, 140f));
+        InTallWindows(hint, UiSpot.TopLeft(936f, 616f, 328f, 110f), UiSpot.TopLeft(300f, 722f, 964f, 140f));
         panel.gameObject.SetActive(false);
         return arena;
     }
@@ -80,12 +80,10 @@ internal static class MainMenuArenaPanel
     private static float StripHeight(int thumbnails) => (thumbnails * ThumbnailPitch) + 10f;
 
     /// <summary>Where the control sits in a 4:3 window, and in a portrait one when that differs.</summary>
-    private static void InTallWindows(GameObject control, UiSpot fourByThree, UiSpot? portrait = null)
+    private static void InTallWindows(Component control, UiSpot fourByThree, UiSpot? portrait = null)
     {
-        var tall = control.AddComponent<TallWindowSpot>();
-        tall.spot = fourByThree;
-        tall.belowAspect = 1.5f;
+        MenuUi.InTallWindows(control, fourByThree);
         if (portrait is { } spot)
-            control.AddComponent<TallWindowSpot>().spot = spot;
+            MenuUi.InPortrait(control, spot);
     }
 }

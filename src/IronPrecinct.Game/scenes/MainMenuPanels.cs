@@ -126,6 +126,8 @@ internal static class MainMenuPanels
     private static GameObject Hint(Transform canvas, string name, float dx, string text)
     {
         var hint = MenuUi.Box(name, canvas, UiSpot.Bottom(dx, 108f, 230f, 40f), MenuUi.Gold, takesPointer: false);
+        // At the readable size of a smaller window the hint takes two lines.
+        MenuUi.InTallWindows(hint, UiSpot.Bottom(dx, 108f, 230f, 76f));
         MenuUi.Label(name + "Label", hint.transform, UiSpot.Fill, text, TextStyles.ButtonStyleB);
         MenuUi.Box(name + "Pointer", hint.transform, UiSpot.Bottom(0f, -10f, 18f, 10f), MenuUi.Gold, takesPointer: false);
         hint.gameObject.SetActive(false);
@@ -156,6 +158,8 @@ internal static class MainMenuPanels
     private static GameObject Lock(Transform panel, string name, Behaviour target, string method)
     {
         var lockImage = MenuUi.Button(name, panel, UiSpot.Bottom(170f, 124f, 380f, 50f), "", MenuUi.Gold);
+        // At a smaller window's readable size its words take two lines.
+        MenuUi.InTallWindows(lockImage, UiSpot.Bottom(170f, 124f, 380f, 76f));
         var caption = lockImage.gameObject.AddComponent<PriceBuyButton>();
         caption.caption = MenuUi.Label(name + "Label", lockImage.transform, UiSpot.Fill, "", TextStyles.ButtonStyleA);
         caption.offer = "LOCKED - TAP TO UNLOCK";

@@ -103,9 +103,10 @@ internal static class MainMenuPermanentUi
         var overlay = MenuUi.InPortrait(MenuUi.Box("ShopPanel", canvas, UiSpot.Inset(0f, 84f, 0f, 0f), MenuUi.Dim), UiSpot.Inset(0f, PortraitBarHeight, 0f, 0f));
         var shop = overlay.gameObject.AddComponent<ShopPanelHandler>();
         var window = MenuUi.Box("ShopWindow", overlay.transform, UiSpot.Center(0f, -20f, 560f, 360f), MenuUi.Panel);
+        window.gameObject.AddComponent<ReadableScale>().maxScale = 2f;
         MenuUi.Box("ShopWindowEdge", window.transform, UiSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);
         MenuUi.Label("ShopHeading", window.transform, UiSpot.Top(0f, 18f, 520f, 44f), "COIN SHOP", TextStyles.HeadingStyleB);
-        MenuUi.Label("ShopOffer", window.transform, UiSpot.Top(0f, 70f, 500f, 70f),
+        MenuUi.Label("ShopOffer", window.transform, UiSpot.Top(0f, 66f, 500f, 88f),
             "Short of coins? Try double or nothing: a free gift of coins. After any gift, gifts rest for ten minutes.", TextStyles.ContentStyleA);
         var gamble = MainMenuPanels.GiftButton(MenuUi.Button("DoubleOrNothingButton", window.transform, UiSpot.Top(0f, 160f, 360f, 70f), "DOUBLE OR NOTHING", MenuUi.Gold));
         gamble.onClick.Bind(shop, nameof(ShopPanelHandler.doubleOrNothingButtonPressed));

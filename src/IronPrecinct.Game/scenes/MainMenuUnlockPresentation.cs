@@ -33,6 +33,8 @@ internal static class MainMenuUnlockPresentation
         unlock.allItemsPanel = MenuUi.Box("UnlockBackdrop", canvas, UiSpot.Fill, new Color(0f, 0f, 0f, 0.55f)).gameObject;
         var window = MenuUi.Box("UnlockWindow", canvas, UiSpot.Left(16f, 10f, 330f, 430f), MenuUi.Panel.WithAlpha(1f));
         unlock.rootPanel = window.gameObject;
+        // Its captions are small print: in a small window the whole window grows until they are readable.
+        window.gameObject.AddComponent<ReadableScale>().maxScale = 2.2f;
         PanelMotion.FadeIn(unlock.allItemsPanel);
         PanelMotion.RiseIn(window.gameObject);
         MenuUi.Box("UnlockWindowEdge", window.transform, UiSpot.TopStrip(4f), MenuUi.Gold, takesPointer: false);

@@ -61,6 +61,15 @@ internal static class MenuUi
         return fill;
     }
 
+    /// <summary>Where the control sits in a 4:3 window or a taller one (a portrait spot, when it has one, wins there).</summary>
+    public static T InTallWindows<T>(T control, UiSpot spot) where T : Component
+    {
+        var tall = control.gameObject.AddComponent<TallWindowSpot>();
+        tall.spot = spot;
+        tall.belowAspect = 1.5f;
+        return control;
+    }
+
     /// <summary>Where the control sits in a portrait window.</summary>
     public static T InPortrait<T>(T control, UiSpot spot) where T : Component
     {
