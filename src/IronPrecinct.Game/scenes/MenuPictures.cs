@@ -16,8 +16,8 @@ internal static class MenuPictures
     {
         var look = ArenaLook.For(levelName);
         var view = new PictureView(
-            Eye: new Vector3(-27f, 10f, -31f),
-            Target: new Vector3(3f, 1f, 4f),
+            Eye: new Vector3(-35f, 15f, -29f),
+            Target: new Vector3(5f, 0f, 3f),
             FieldOfView: 50f,
             SunDirection: Vector3.Transform(Vector3.UnitZ, Mathf.Euler(look.SunAngles)),
             Sun: look.Sun * 0.9f,
