@@ -184,7 +184,7 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
     private void Report()
     {
         var stats = host.World3D.Stats;
-        Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes ({stats.StaticVerticesDrawn} corners drawn, {stats.StaticMeshesHidden} hidden behind buildings), {stats.MovingShapesDrawn} other shapes drawn ({stats.MovingShapesHidden} hidden), static meshes built {stats.StaticRebuilds} times, {host.FontSizesMade - fontSizesBefore} font sizes made");
+        Console.WriteLine($"{host.Meter.End()}; {stats.StaticShapes} static shapes in {stats.StaticMeshes} meshes ({stats.StaticVerticesDrawn} corners drawn, {stats.StaticGroupsHidden} groups hidden behind buildings), {stats.MovingShapesDrawn} other shapes drawn ({stats.MovingShapesHidden} hidden), static meshes built {stats.StaticRebuilds} times, {host.FontSizesMade - fontSizesBefore} font sizes made");
     }
 
     /// <summary>One pose a frame with the game stood still; the frame after the last one lets it run on.</summary>

@@ -51,10 +51,13 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>With the shader already in use and its uniforms set.</summary>
-    public void Draw()
+    public void Draw() => Draw(0, indexCount);
+
+    /// <summary>The triangles of the indices from <paramref name="firstIndex"/> on.</summary>
+    public void Draw(int firstIndex, int count)
     {
         Rlgl.EnableVertexArray(vertexArray);
-        Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        Rlgl.DrawVertexArrayElements(firstIndex, count, null);
         Rlgl.DisableVertexArray();
     }
 

@@ -4,23 +4,30 @@ using Raylib_cs;
 namespace IronPrecinct.Desktop.Rendering;
 
 /// <summary>
-/// Static shapes of one patch of ground (and one picture) merged into a mesh, lit once when it
-/// is built: each corner carries its finished colour, so drawing it only places the corners and
-/// fogs the pixels. Faces no one can see are left out.
+/// Static shapes of one building or patch of ground (and one picture) merged into a mesh, lit
+/// once when it is built: each corner carries its finished colour, so drawing it only places the
+/// corners and fogs the pixels. Faces no one can see are left out. Its triangles come in groups
+/// (a side of a building) that the buildings in front may hide, and inside them in runs turned
+/// one way, left out while the eye is behind them all.
 /// </summary>
 internal sealed class MergedChunk : IDisposable
 {
-    // Indices are 16-bit, so a mesh holds at most this many corners.
-    private const int MostVertices = 65532;
+    private readonly MergedGroup[] groups;
 
-    private MergedChunk(GpuMesh mesh, Texture2D? texture, bool huge, Vector3 min, Vector3 max, int vertices)
+    public MergedChunk(GpuMesh mesh, Texture2D? texture, bool huge, MergedGroup[] groups)
     {
         Mesh = mesh;
         Texture = texture;
         Huge = huge;
-        Min = min;
-        Max = max;
-        Vertices = vertices;
+        this.groups = groups;
+        Min = groups[0].Min;
+        Max = groups[0].Max;
+        foreach (var group in groups)
+        {
+            Min = Vector3.Min(Min, group.Min);
+            Max = Vector3.Max(Max, group.Max);
+            Vertices += group.Vertices;
+        }
     }
 
     public GpuMesh Mesh { get; }
@@ -29,6 +36,8 @@ internal sealed class MergedChunk : IDisposable
 
     /// <summary>Shapes larger than a patch (the ground, a long wall): drawn last, as they lie behind most of what stands on them.</summary>
     public bool Huge { get; }
+
+    public int Groups => groups.Length;
 
     public Vector3 Min { get; }
 
@@ -41,26 +50,62 @@ internal sealed class MergedChunk : IDisposable
 
     public void Dispose() => Mesh.Dispose();
 
-    /// <summary>The visible faces of the shapes (indices into <paramref name="all"/>), lit, in meshes small enough for 16-bit indices.</summary>
-    public static IEnumerable<MergedChunk> BuildAll(IReadOnlyList<DrawItem> all, IEnumerable<int> members, HiddenFaces hidden, SceneLighting lighting, bool huge)
+    /// <summary>
+    /// Draws the groups that <paramref name="hiding"/> leaves in sight, each unbroken stretch of
+    /// them with one call; gives the corners drawn and adds the groups hidden to <paramref name="hidden"/>.
+    /// </summary>
+    public int Draw(OcclusionBuffer hiding, ref int hidden)
     {
-        var vertices = new List<MergedVertex>();
-        var indices = new List<ushort>();
+        if (groups.Length == 1)
+        {
+            Mesh.Draw();
+            return Vertices;
+        }
+        var drawn = 0;
+        var (first, end) = (-1, 0);
+        foreach (var group in groups)
+        {
+            if (!hiding.SeesBox(group.Min, group.Max))
+            {
+                hidden++;
+                continue;
+            }
+            if (first >= 0 && group.FirstIndex != end)
+            {
+                Mesh.Draw(first, end - first);
+                first = -1;
+            }
+            if (first < 0)
+                first = group.FirstIndex;
+            end = group.FirstIndex + group.IndexCount;
+            drawn += group.Vertices;
+        }
+        if (first >= 0)
+            Mesh.Draw(first, end - first);
+        return drawn;
+    }
+
+    /// <summary>
+    /// The visible faces of the shapes (indices into <paramref name="all"/>, in order of their
+    /// group), lit, in meshes small enough for 16-bit indices.
+    /// </summary>
+    public static List<MergedChunk> BuildAll(IReadOnlyList<DrawItem> all, IEnumerable<int> members, Func<int, int> groupOf,
+        HiddenFaces hidden, SceneLighting lighting, bool huge)
+    {
+        ChunkBuilder? builder = null;
         var corners = new Vector3[4];
-        Texture2D? texture = null;
+        var group = int.MinValue;
         foreach (var index in members)
         {
             var item = all[index];
-            texture = item.Texture;
-            var geometry = item.Geometry;
-            if (vertices.Count + geometry.VertexCount > MostVertices && vertices.Count > 0)
+            builder ??= new ChunkBuilder(item.Texture, huge);
+            if (groupOf(index) != group)
             {
-                yield return Upload(vertices, indices, texture, huge);
-                vertices.Clear();
-                indices.Clear();
+                builder.EndGroup();
+                group = groupOf(index);
             }
+            var geometry = item.Geometry;
             var normalMatrix = item.NormalMatrix;
-            ReadOnlySpan<int> order = item.Mirrored ? [0, 2, 1, 0, 3, 2] : [0, 1, 2, 0, 2, 3];
             for (var quad = 0; quad < geometry.VertexCount; quad += 4)
             {
                 for (var k = 0; k < 4; k++)
@@ -68,30 +113,14 @@ internal sealed class MergedChunk : IDisposable
                 var faceNormal = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[quad] + geometry.Normals[quad + 1] + geometry.Normals[quad + 2], normalMatrix));
                 if (hidden.IsHidden(corners, faceNormal, index))
                     continue;
-                var first = vertices.Count;
-                for (var k = 0; k < 4; k++)
-                {
-                    var normal = Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[quad + k], normalMatrix));
-                    vertices.Add(new MergedVertex(corners[k], item.LitColor(normal, lighting), geometry.Uvs[quad + k]));
-                }
-                foreach (var corner in order)
-                    indices.Add((ushort)(first + corner));
+                MergedVertex Corner(int k) => new(corners[k], item.LitColor(Vector3.Normalize(Vector3.TransformNormal(geometry.Normals[quad + k], normalMatrix)), lighting), geometry.Uvs[quad + k]);
+                // A mirroring placement turns the winding inside out, so it is read backwards.
+                if (item.Mirrored)
+                    builder.Add(Corner(0), Corner(3), Corner(2), Corner(1));
+                else
+                    builder.Add(Corner(0), Corner(1), Corner(2), Corner(3));
             }
         }
-        if (vertices.Count > 0)
-            yield return Upload(vertices, indices, texture, huge);
-    }
-
-    private static MergedChunk Upload(List<MergedVertex> vertices, List<ushort> indices, Texture2D? texture, bool huge)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var vertex in vertices)
-        {
-            min = Vector3.Min(min, vertex.Position);
-            max = Vector3.Max(max, vertex.Position);
-        }
-        var mesh = new GpuMesh(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices));
-        return new MergedChunk(mesh, texture, huge, min, max, vertices.Count);
+        return builder?.Finish() ?? [];
     }
 }

@@ -31,10 +31,15 @@ internal sealed class OcclusionBuffer
     private readonly float[] depth = new float[Columns * Rows];
     private readonly Vector3[] corners = new Vector3[8];
     private readonly Vector2[] projected = new Vector2[8];
-    private readonly Vector3[] faceNormals = new Vector3[6];
     private readonly float[] faceOffsets = new float[6];
     private readonly Vector3[] depthPlanes = new Vector3[3];
+    private readonly float[] planeSlack = new float[3];
     private readonly Vector3[] edgeLines = new Vector3[6];
+    private readonly float[] lineReach = new float[6];
+    private int planes;
+    private int lines;
+    private Vector2 low;
+    private Vector2 high;
     private Vector3 eye;
     private Vector3 right;
     private Vector3 up;
@@ -62,31 +67,55 @@ internal sealed class OcclusionBuffer
     public void AddBox(in Matrix4x4 world)
     {
         for (var i = 0; i < 8; i++)
+            corners[i] = ToView(Vector3.Transform(new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f), world));
+        if (!Outline(ToView(world.Translation)))
+            return;
+        Fill();
+        Occluders++;
+    }
+
+    /// <summary>
+    /// False only when the box (bounds in the world) is wholly hidden behind filled cells, or off
+    /// the screen. Each cell its outline may touch is held to the nearest the box can be there,
+    /// so a long box seen at a slant is hidden where its far end is.
+    /// </summary>
+    public bool SeesBox(Vector3 min, Vector3 max)
+    {
+        for (var i = 0; i < 8; i++)
+            corners[i] = ToView(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z));
+        return !Outline(ToView((min + max) * 0.5f)) || AnyCellOpen();
+    }
+
+    public bool SeesSphere(Vector3 centre, float radius) => SeesBox(centre - new Vector3(radius), centre + new Vector3(radius));
+
+    /// <summary>
+    /// Projects the box's corners and finds its faces towards the eye and the edges of its
+    /// outline; false when a corner is too near the eye to project, or the eye is inside.
+    /// </summary>
+    private bool Outline(Vector3 centre)
+    {
+        low = new Vector2(float.MaxValue);
+        high = new Vector2(float.MinValue);
+        for (var i = 0; i < 8; i++)
         {
-            var local = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
-            corners[i] = ToView(Vector3.Transform(local, world));
             if (corners[i].Z < Nearest)
-                return;
+                return false;
             projected[i] = ToCells(corners[i]);
+            low = Vector2.Min(low, projected[i]);
+            high = Vector2.Max(high, projected[i]);
         }
-        var centre = ToView(world.Translation);
-        var planes = 0;
+        planes = 0;
         for (var face = 0; face < 6; face++)
         {
-            var axis = face >> 1;
-            var sign = (face & 1) == 0 ? -1f : 1f;
-            var onFace = FaceCentre(axis, sign);
+            var onFace = FaceCentre(face >> 1, (face & 1) == 1);
             var normal = onFace - centre;
-            faceNormals[face] = normal;
             faceOffsets[face] = Vector3.Dot(normal, onFace);
             // The eye (the origin here) is outside this face's plane: the face is towards it.
             if (faceOffsets[face] < 0f && planes < depthPlanes.Length)
                 depthPlanes[planes++] = DepthPlane(normal, faceOffsets[face]);
         }
-        if (planes == 0)
-            return;
         var centreCell = ToCells(centre);
-        var lines = 0;
+        lines = 0;
         for (var e = 0; e < Edges.Length; e++)
         {
             var (f, g) = EdgeFaces[e];
@@ -94,60 +123,20 @@ internal sealed class OcclusionBuffer
                 continue;
             edgeLines[lines++] = InsideLine(projected[Edges[e].A], projected[Edges[e].B], centreCell);
         }
-        Fill(planes, lines);
-        Occluders++;
-    }
-
-    /// <summary>False only when the box (bounds in the world) is wholly hidden behind filled cells, or off the screen.</summary>
-    public bool SeesBox(Vector3 min, Vector3 max)
-    {
-        var nearest = float.MaxValue;
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = ToView(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z));
-            if (corner.Z < Nearest)
-                return true;
-            nearest = MathF.Min(nearest, corner.Z);
-            var cell = ToCells(corner);
-            low = Vector2.Min(low, cell);
-            high = Vector2.Max(high, cell);
-        }
-        var (x0, y0, x1, y1) = CellsBetween(low, high);
-        var closest = 1f / nearest;
-        for (var y = y0; y <= y1; y++)
-        {
-            var row = y * Columns;
-            for (var x = x0; x <= x1; x++)
-            {
-                if (depth[row + x] <= closest)
-                    return true;
-            }
-        }
-        return false;
-    }
-
-    public bool SeesSphere(Vector3 centre, float radius) => SeesBox(centre - new Vector3(radius), centre + new Vector3(radius));
-
-    private void Fill(int planes, int lines)
-    {
-        var low = projected[0];
-        var high = projected[0];
-        foreach (var cell in projected)
-        {
-            low = Vector2.Min(low, cell);
-            high = Vector2.Max(high, cell);
-        }
-        var (x0, y0, x1, y1) = CellsBetween(low, high);
-        // A cell is inside when its whole square is: its centre clears each edge by the
-        // edge's reach over half a cell; likewise its depth is the farthest over the square.
-        Span<float> reach = stackalloc float[6];
-        Span<float> slack = stackalloc float[3];
         for (var i = 0; i < lines; i++)
-            reach[i] = 0.5f * (MathF.Abs(edgeLines[i].X) + MathF.Abs(edgeLines[i].Y));
+            lineReach[i] = 0.5f * (MathF.Abs(edgeLines[i].X) + MathF.Abs(edgeLines[i].Y));
         for (var i = 0; i < planes; i++)
-            slack[i] = 0.5f * (MathF.Abs(depthPlanes[i].X) + MathF.Abs(depthPlanes[i].Y));
+            planeSlack[i] = 0.5f * (MathF.Abs(depthPlanes[i].X) + MathF.Abs(depthPlanes[i].Y));
+        return planes > 0;
+    }
+
+    /// <summary>
+    /// A cell is covered when its whole square is: its centre clears each edge by the edge's
+    /// reach over half a cell. Its depth is the farthest the box is over the square.
+    /// </summary>
+    private void Fill()
+    {
+        var (x0, y0, x1, y1) = CellsBetween(low, high);
         for (var y = y0; y <= y1; y++)
         {
             var cy = y + 0.5f;
@@ -155,18 +144,52 @@ internal sealed class OcclusionBuffer
             for (var x = x0; x <= x1; x++)
             {
                 var cx = x + 0.5f;
-                var inside = true;
-                for (var i = 0; i < lines && inside; i++)
-                    inside = (edgeLines[i].X * cx) + (edgeLines[i].Y * cy) + edgeLines[i].Z >= reach[i];
-                if (!inside)
+                if (!Clears(cx, cy, 1f))
                     continue;
                 var farthest = float.MaxValue;
                 for (var i = 0; i < planes; i++)
-                    farthest = MathF.Min(farthest, (depthPlanes[i].X * cx) + (depthPlanes[i].Y * cy) + depthPlanes[i].Z - slack[i]);
+                    farthest = MathF.Min(farthest, (depthPlanes[i].X * cx) + (depthPlanes[i].Y * cy) + depthPlanes[i].Z - planeSlack[i]);
                 if (farthest > depth[row + x])
                     depth[row + x] = farthest;
             }
         }
+    }
+
+    /// <summary>Whether some cell the outline may touch is not filled nearer than the box can be in it.</summary>
+    private bool AnyCellOpen()
+    {
+        var closest = 0f;
+        foreach (var corner in corners)
+            closest = MathF.Max(closest, 1f / corner.Z);
+        var (x0, y0, x1, y1) = CellsBetween(low, high);
+        for (var y = y0; y <= y1; y++)
+        {
+            var cy = y + 0.5f;
+            var row = y * Columns;
+            for (var x = x0; x <= x1; x++)
+            {
+                var cx = x + 0.5f;
+                if (!Clears(cx, cy, -1f))
+                    continue;
+                var nearest = closest;
+                for (var i = 0; i < planes; i++)
+                    nearest = MathF.Min(nearest, (depthPlanes[i].X * cx) + (depthPlanes[i].Y * cy) + depthPlanes[i].Z + planeSlack[i]);
+                if (depth[row + x] <= nearest)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether the cell centre is inside every outline edge by <paramref name="reaches"/> times the edge's reach (negative: may overlap).</summary>
+    private bool Clears(float cx, float cy, float reaches)
+    {
+        for (var i = 0; i < lines; i++)
+        {
+            if ((edgeLines[i].X * cx) + (edgeLines[i].Y * cy) + edgeLines[i].Z < reaches * lineReach[i])
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The cells a screen rectangle touches, clamped to the picture (empty when it is off it).</summary>
@@ -174,13 +197,13 @@ internal sealed class OcclusionBuffer
         Math.Max(0, (int)MathF.Floor(low.X)), Math.Max(0, (int)MathF.Floor(low.Y)),
         Math.Min(Columns - 1, (int)MathF.Floor(high.X)), Math.Min(Rows - 1, (int)MathF.Floor(high.Y)));
 
-    private Vector3 FaceCentre(int axis, float sign)
+    /// <summary>The corners with bit <paramref name="axis"/> set (the upper face) or clear, averaged.</summary>
+    private Vector3 FaceCentre(int axis, bool upper)
     {
-        // Corners with bit 'axis' set (sign +) or clear (sign -), averaged.
         var sum = Vector3.Zero;
         for (var i = 0; i < 8; i++)
         {
-            if ((((i >> axis) & 1) == 1) == (sign > 0f))
+            if ((((i >> axis) & 1) == 1) == upper)
                 sum += corners[i];
         }
         return sum * 0.25f;

@@ -1,6 +1,9 @@
 namespace IronPrecinct.Desktop.Rendering;
 
-/// <summary>The drawing's savings, each of which can be turned off to measure what it is worth.</summary>
+/// <summary>
+/// The drawing's savings, each of which can be turned off to measure what it is worth.
+/// <see cref="Occlude"/> leaves out what the buildings hide.
+/// </summary>
 internal sealed record RenderTuning(bool MergeStatic, bool Cull, bool Occlude = true)
 {
     public static RenderTuning Full { get; } = new(true, true);

@@ -53,7 +53,7 @@ internal sealed class StaticWorld : IDisposable
 
     public int ShapeCount => built.Count;
 
-    /// <summary>Chunks in view and within reach that the buildings in front hid last frame.</summary>
+    /// <summary>Groups of chunks (sides of buildings) in view and within reach that the buildings in front hid last frame.</summary>
     public int Hidden { get; private set; }
 
     /// <summary>
@@ -114,7 +114,7 @@ internal sealed class StaticWorld : IDisposable
                 continue;
             if (cull && hiding is not null && !hiding.SeesBox(chunk.Min, chunk.Max))
             {
-                Hidden++;
+                Hidden += chunk.Groups;
                 continue;
             }
             visible.Add(chunk);
@@ -126,10 +126,8 @@ internal sealed class StaticWorld : IDisposable
         plain.Begin(mvp);
         foreach (var chunk in visible)
         {
-            if (chunk.Texture is not null)
-                continue;
-            chunk.Mesh.Draw();
-            VerticesDrawn += chunk.Vertices;
+            if (chunk.Texture is null)
+                DrawChunk(chunk, cull ? hiding : null);
         }
         textured.Begin(mvp);
         foreach (var chunk in visible)
@@ -138,11 +136,24 @@ internal sealed class StaticWorld : IDisposable
                 continue;
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(picture.Id);
-            chunk.Mesh.Draw();
-            VerticesDrawn += chunk.Vertices;
+            DrawChunk(chunk, cull ? hiding : null);
         }
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+    }
+
+    /// <summary>Without <paramref name="hiding"/>, the whole chunk, else what it leaves in sight.</summary>
+    private void DrawChunk(MergedChunk chunk, OcclusionBuffer? hiding)
+    {
+        if (hiding is null)
+        {
+            chunk.Mesh.Draw();
+            VerticesDrawn += chunk.Vertices;
+            return;
+        }
+        var hidden = Hidden;
+        VerticesDrawn += chunk.Draw(hiding, ref hidden);
+        Hidden = hidden;
     }
 
     public void Dispose() => Clear();
@@ -192,8 +203,35 @@ internal sealed class StaticWorld : IDisposable
         var hidden = new HiddenFaces(items);
         var wholes = Wholes(items, owners);
         var groups = Enumerable.Range(0, items.Count).GroupBy(i => KeyOf(items[i], owners[i], wholes));
+        var sides = new int[items.Count];
         foreach (var group in groups)
-            chunks.AddRange(MergedChunk.BuildAll(items, group, hidden, lighting, group.Key.Huge));
+        {
+            if (group.Key.Owner is not null)
+                FindSides(items, [.. group], sides);
+            chunks.AddRange(MergedChunk.BuildAll(items, group.OrderBy(i => sides[i]), i => sides[i], hidden, lighting, group.Key.Huge));
+        }
+    }
+
+    /// <summary>
+    /// Which side of a building's biggest box each of its parts stands on, so the windows on the
+    /// far side are left out with it. The box itself and what is inside it come first (group 0):
+    /// a window face meeting the wall at the same depth then loses to it, as in the scene's order.
+    /// </summary>
+    private static void FindSides(List<DrawItem> items, int[] members, int[] sides)
+    {
+        var cube = PrimitiveGeometry.For(PrimitiveType.Cube);
+        var core = members.Where(i => items[i].Geometry == cube).DefaultIfEmpty(-1).MaxBy(i => i < 0 ? 0f : MathF.Abs(items[i].World.GetDeterminant()));
+        if (core < 0 || !Matrix4x4.Invert(items[core].World, out var inverse))
+            return;
+        foreach (var i in members)
+        {
+            var local = Vector3.Transform(items[i].Centre, inverse);
+            var reach = Vector3.Abs(local);
+            var most = MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z));
+            var axis = most == reach.X ? 0 : most == reach.Y ? 1 : 2;
+            var along = axis == 0 ? local.X : axis == 1 ? local.Y : local.Z;
+            sides[i] = most <= 0.5f ? 0 : 1 + (axis * 2) + (along > 0f ? 1 : 0);
+        }
     }
 
     /// <summary>

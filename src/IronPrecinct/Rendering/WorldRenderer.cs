@@ -205,4 +205,4 @@ internal sealed class WorldRenderer : IDisposable
     }
 }
 
-internal readonly record struct RenderStats(int StaticShapes, int StaticMeshes, int StaticVerticesDrawn, int StaticMeshesHidden, int MovingShapesDrawn, int MovingShapesHidden, int StaticRebuilds);
+internal readonly record struct RenderStats(int StaticShapes, int StaticMeshes, int StaticVerticesDrawn, int StaticGroupsHidden, int MovingShapesDrawn, int MovingShapesHidden, int StaticRebuilds);

@@ -20,6 +20,7 @@ public sealed class OcclusionBufferTests
     [InlineData(22f, 3f, 40f, 4f, 4f, 4f, true)] // reaching past its side
     [InlineData(0f, 14.38f, 40.025f, 1f, 0.04f, 0.05f, true)] // a sliver just over the roof line, in the row of cells that line crosses
     [InlineData(0f, 3f, 15f, 4f, 4f, 4f, true)] // in front of it
+    [InlineData(0f, 2f, 37.5f, 2f, 2f, 45f, true)] // from in front of it to far behind it
     [InlineData(0f, 4f, 25f, 20f, 8f, 10f, true)] // the building does not hide itself
     public void A_box_is_hidden_only_when_wholly_behind_the_building(float x, float y, float z, float width, float height, float depth, bool seen)
     {
@@ -77,6 +78,17 @@ public sealed class OcclusionBufferTests
             }
         }
         Assert.Empty(hidden);
+    }
+
+    [Fact]
+    public void The_side_of_a_building_behind_a_long_one_is_hidden_though_its_near_end_is_nearer_than_the_long_one_mostly_is()
+    {
+        var buffer = new OcclusionBuffer();
+        buffer.Begin(Eye);
+        buffer.AddBox(Box(new Vector3(8.95f, 4f, 50.75f), new Vector3(1.9f, 8f, 58.5f)));
+        buffer.AddBox(Box(new Vector3(14f, 4f, 20.75f), new Vector3(12f, 8f, 1.5f)));
+        Assert.False(buffer.SeesBox(new Vector3(10f, 1f, 22f), new Vector3(10.1f, 7f, 79f)));
+        Assert.True(buffer.SeesBox(new Vector3(10f, 1f, 22f), new Vector3(10.1f, 9.5f, 79f)));
     }
 
     [Fact]
