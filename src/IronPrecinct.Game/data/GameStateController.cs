@@ -34,7 +34,13 @@ public sealed class GameStateController(GameStateFile file)
 
     public void Init() => stateModel = new GameStateModel();
 
-    public void assignStateModel(Hashtable inputHash) => stateModel.initWithDic(inputHash);
+    public void assignStateModel(Hashtable inputHash)
+    {
+        stateModel.initWithDic(inputHash);
+        // The writer and the copy a held change rolls back to are brought up now, while loading, not in a purchase's frame.
+        file.Prepare(inputHash);
+        _ = PlistTrees.CopyTable(inputHash);
+    }
 
     /// <summary>The balance; a negative one (a damaged file) is logged and reads as 0, which the next save writes.</summary>
     public int getCurrentCoins()

@@ -36,6 +36,13 @@ public sealed class GameStateFile(string path, IStoreFileSystem files, StoreHeal
     /// <summary>The file could not be read at start: from now on it is never written over.</summary>
     public void LeaveUnwritten() => unwritten = true;
 
+    /// <summary>
+    /// Runs the writer once over the table without writing anything: the first save of a run
+    /// would otherwise pay for bringing the writer up inside the frame of a purchase (2 of its
+    /// 4 ms); it is paid while the game loads. The save itself still happens in full when asked.
+    /// </summary>
+    public void Prepare(Hashtable table) => _ = PListManager.ToDocumentBytes(table);
+
     /// <summary>Replaces the file with the whole table; false (logged by the writer) when it could not.</summary>
     public bool Save(Hashtable table)
     {
