@@ -15,6 +15,9 @@ public sealed class Text : Graphic
     public bool richText = true;
     public bool wrap = true;
 
+    /// <summary>Text too large for the label shrinks until it fits (see <see cref="TextLayout"/>).</summary>
+    public bool shrinkToFit = true;
+
     /// <summary>A link of rich text was clicked; the value is the link's name.</summary>
     public SceneEvent<string> onLinkClicked = new();
 

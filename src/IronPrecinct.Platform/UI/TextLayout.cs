@@ -5,11 +5,19 @@ namespace IronPrecinct.Platform;
 /// (wrapped at spaces when the label wraps, a word wider than the line broken between letters),
 /// lines aligned in the rectangle (a label of no width does not wrap). Pieces of different
 /// sizes on one line share its bottom.
-/// Text that does not fit runs past the rectangle; the host may clip it. No piece is drawn
-/// smaller than the minimum size given, however small the window.
+/// Text too large for its rectangle (too tall, too wide, or with a word wider than a line)
+/// shrinks a step at a time until it fits, unless the label keeps its size
+/// (<see cref="Text.shrinkToFit"/> off), but never below the minimum size given nor below
+/// <see cref="SmallestFit"/> of its own; text that no such size fits keeps its own size and runs
+/// past the rectangle, and the host may clip it.
 /// </summary>
 public static class TextLayout
 {
+    /// <summary>The most a label shrinks to fit: to this share of its size.</summary>
+    public const float SmallestFit = 0.6f;
+
+    private const float ShrinkStep = 0.94f;
+
     /// <summary>The layout of the label, reused while nothing that shapes it has changed.</summary>
     public static TextBlock LayoutCached(Text label, UiRect rect, float scale, Color color, ITextMeasurer measurer, float minimumSize = 0f)
     {
@@ -27,10 +35,27 @@ public static class TextLayout
         var runs = label.richText ? RichText.Parse(label.text) : RichText.Plain(label.text);
         if (runs.Count == 0)
             return TextBlock.Empty;
-        var styles = runs.Select(r => StyleOf(label, r, scale, minimumSize, color)).ToList();
         var wraps = label.wrap && rect.Width > 0f;
-        var lines = BreakLines(runs, styles, wraps ? rect.Width : float.PositiveInfinity, measurer);
-        return Place(lines, label.alignment, rect, measurer);
+        TextBlock? designed = null;
+        for (var fit = 1f; ; fit *= ShrinkStep)
+        {
+            var styles = runs.Select(r => StyleOf(label, r, scale * fit, minimumSize, color)).ToList();
+            var lines = BreakLines(runs, styles, wraps ? rect.Width : float.PositiveInfinity, measurer, out var brokeWord);
+            var block = Place(lines, label.alignment, rect, measurer);
+            designed ??= block;
+            if (!label.shrinkToFit || rect.IsEmpty || Fits(block, lines.Count, rect, brokeWord))
+                return block;
+            // Shrinking that cannot make it fit leaves the label as it was designed.
+            if (fit * ShrinkStep < SmallestFit || styles.TrueForAll(style => style.Size <= minimumSize))
+                return designed;
+        }
+    }
+
+    /// <summary>Inside the rectangle, give or take a quarter of a line: glyphs have margins of their own.</summary>
+    private static bool Fits(TextBlock block, int lineCount, UiRect rect, bool brokeWord)
+    {
+        var slack = block.Height / Math.Max(1, lineCount) / 4f;
+        return !brokeWord && block.Height <= rect.Height + slack && block.Width <= rect.Width + slack;
     }
 
     private static Style StyleOf(Text label, TextRun run, float scale, float minimumSize, Color color)
@@ -41,8 +66,9 @@ public static class TextLayout
         return new Style(label.font, MathF.Max((run.Size ?? label.fontSize) * scale, minimumSize), run.Bold || baseBold, run.Italic || baseItalic, runColor, run.Link);
     }
 
-    private static List<Line> BreakLines(IReadOnlyList<TextRun> runs, List<Style> styles, float maxWidth, ITextMeasurer measurer)
+    private static List<Line> BreakLines(IReadOnlyList<TextRun> runs, List<Style> styles, float maxWidth, ITextMeasurer measurer, out bool brokeWord)
     {
+        brokeWord = false;
         var lines = new List<Line>();
         var line = new Line();
         for (var r = 0; r < runs.Count; r++)
@@ -69,6 +95,7 @@ public static class TextLayout
                 }
                 if (!isSpace && width > maxWidth)
                 {
+                    brokeWord = true;
                     line = BreakLongWord(token, style, maxWidth, measurer, line, lines);
                     continue;
                 }

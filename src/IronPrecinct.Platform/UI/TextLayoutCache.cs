@@ -10,6 +10,7 @@ internal sealed class TextLayoutCache
     private FontStyle fontStyle;
     private TextAnchor alignment;
     private bool wrap;
+    private bool shrinkToFit;
     private UiRect rect;
     private float scale;
     private float minimumSize;
@@ -22,7 +23,7 @@ internal sealed class TextLayoutCache
     public bool SameInputs(Text label, UiRect rect, float scale, float minimumSize, Color color, ITextMeasurer measurer) =>
         string.Equals(text, label.text, StringComparison.Ordinal) && richText == label.richText &&
         string.Equals(font, label.font, StringComparison.Ordinal) && fontSize == label.fontSize &&
-        fontStyle == label.fontStyle && alignment == label.alignment && wrap == label.wrap &&
+        fontStyle == label.fontStyle && alignment == label.alignment && wrap == label.wrap && shrinkToFit == label.shrinkToFit &&
         this.rect == rect && this.scale.Equals(scale) && this.minimumSize.Equals(minimumSize) && this.color == color && ReferenceEquals(this.measurer, measurer);
 
     public void Store(Text label, UiRect rect, float scale, float minimumSize, Color color, ITextMeasurer measurer, TextBlock block)
@@ -34,6 +35,7 @@ internal sealed class TextLayoutCache
         fontStyle = label.fontStyle;
         alignment = label.alignment;
         wrap = label.wrap;
+        shrinkToFit = label.shrinkToFit;
         this.rect = rect;
         this.scale = scale;
         this.minimumSize = minimumSize;

@@ -48,6 +48,29 @@ public sealed class TextLayoutTests
         Assert.Equal(60f, pieces[1].Rect.X, 3);
     }
 
+    // Each step shrinks the size by 6 %; a quarter of a line's height or width is let pass.
+    [Theory]
+    [InlineData("too tall: two lines at 20 × 0.94⁶", "one two three four", 100f, 30f, true, 13.8f)]
+    [InlineData("too wide without wrapping", "wide words", 80f, 40f, false, 16.61f)]
+    [InlineData("a word wider than the line", "abcdefghijk", 100f, 40f, true, 17.67f)]
+    [InlineData("fits as designed", "fits", 100f, 40f, true, 20f)]
+    [InlineData("no size down to 60 % fits: kept as designed", "abcdefghijklmnopqrstuvwxy", 100f, 200f, true, 20f)]
+    public void Text_too_large_for_its_label_shrinks_until_it_fits(string description, string text, float width, float height, bool wrap, float expectedSize)
+    {
+        using var ui = LabelHost(text, width, height, TextAnchor.UpperLeft, label => label.wrap = wrap);
+
+        Assert.True(MathF.Abs(Block(ui).Pieces[0].FontSize - expectedSize) < 0.1f, $"{description}: {Block(ui).Pieces[0].FontSize}");
+    }
+
+    [Fact]
+    public void A_label_that_keeps_its_size_runs_past_its_rectangle()
+    {
+        using var ui = LabelHost("one two three four", 100f, 30f, TextAnchor.UpperLeft, label => label.shrinkToFit = false);
+
+        Assert.Equal(20f, Block(ui).Pieces[0].FontSize);
+        Assert.Equal(2 * 24f, Block(ui).Height, 3);
+    }
+
     [Fact]
     public void A_label_of_no_width_keeps_to_one_line()
     {
