@@ -75,6 +75,8 @@ public sealed class LayoutDrawingTests(LayoutShots shots) : IClassFixture<Layout
             ["TopBar", "BottomBar", "StatsPanel", "FreeGiftButton", "SecondGiftButton", "ArenaButton", "MissionsButton", "SettingsButton"]);
         AssertClear(run, "garage", ["GarageCar"],
             ["TopBar", "GarageActionBar", "StatsPanel", "GaragePrevArrow", "GarageNextArrow", "GarageUpgrades", "GarageMenuButton"]);
+        AssertClear(run, "hangar", ["HangarRobot"],
+            ["TopBar", "HangarActionBar", "StatsPanel", "HangarPrevArrow", "HangarNextArrow", "HangarUpgrades", "HangarMenuButton"]);
 
         // The report matches the picture: the patrol cruiser's white body is drawn inside its box.
         var car = run.Layouts["main"].ModelOf("MenuCar");

@@ -5,14 +5,14 @@ namespace IronPrecinct.Desktop.Tests;
 /// <summary>
 /// One run of the real game a window size, all four at once: from a returning player's splash
 /// into the garage menu's main panel, the shop, the garage, the unlock presentation of the
-/// first car the player can afford, the arena and the settings (a toggle off and on), then the missions' gun screen at a long gun and the mission grid. Each screen is kept as
+/// first car the player can afford, the hangar, the arena and the settings (a toggle off and on), then the missions' gun screen at a long gun and the mission grid. Each screen is kept as
 /// a screenshot and the layout report of the same frame, under screenshots/layout/SIZE.
 /// </summary>
 public sealed class LayoutShots
 {
     public static readonly string[] Sizes = ["1280x720", "800x600", "1920x1080", "560x700"];
 
-    public static readonly string[] Screens = ["main", "shop", "garage", "unlock", "arena", "settings-off", "settings-on", "gun", "levels"];
+    public static readonly string[] Screens = ["main", "shop", "garage", "unlock", "hangar", "arena", "settings-off", "settings-on", "gun", "levels"];
 
     private readonly Dictionary<string, Task<LayoutRun>> runs = Sizes.ToDictionary(size => size, size => Task.Run(() => Take(size)));
 
@@ -35,7 +35,8 @@ public sealed class LayoutShots
                 "--click", "ShopButton", "--wait-seconds", "0.8", .. Keep("shop"), "--click", "NoThanksButton",
                 "--click", "GarageButton", "--wait-seconds", "0.8", .. Keep("garage"),
                 "--click", "GarageNextArrow", "--click", "GarageLockImage", "--wait-seconds", "0.8", .. Keep("unlock"), "--click", "UnlockBackButton",
-                "--click", "GarageMenuButton", "--click", "ArenaButton", "--wait-seconds", "0.8", .. Keep("arena"),
+                "--click", "GarageMenuButton", "--click", "HangarButton", "--wait-seconds", "0.8", .. Keep("hangar"),
+                "--click", "HangarMenuButton", "--click", "ArenaButton", "--wait-seconds", "0.8", .. Keep("arena"),
                 "--click", "BackButton", "--click", SettingsPanel.ButtonName, "--wait-seconds", "0.8", .. Keep("settings-off"),
                 "--click", "InvertLookToggle", "--wait-frames", "3", .. Keep("settings-on"),
                 "--click", "SettingsClose", "--click", "MissionsButton", "--wait-seconds", "3",
