@@ -15,7 +15,7 @@ internal sealed record DesktopArguments(
     int? Seed, float? FrameStep, IReadOnlyList<ScriptStep> Script, string? Autoplay = null)
 {
     public const string Usage =
-        "usage: IronPrecinct [--data DIR] [--scenes game|checks|combat] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull] [--no-occlusion]\n" +
+        "usage: IronPrecinct [--data DIR] [--scenes game|checks|combat] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull] [--no-occlusion] [--no-moving-arrays]\n" +
         "                    [--seed N] [--frame-step S] [--autoplay [novice]]\n" +
         "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--wheel NAME:NOTCHES] [--key KEY] [--hold KEY] [--release KEY] [--screenshot PATH] [--layout PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
 
@@ -55,6 +55,7 @@ internal sealed record DesktopArguments(
                     case "--no-merge": tuning = tuning with { MergeStatic = false }; break;
                     case "--no-cull": tuning = tuning with { Cull = false }; break;
                     case "--no-occlusion": tuning = tuning with { Occlude = false }; break;
+                    case "--no-moving-arrays": tuning = tuning with { MovingArrays = false }; break;
                     case "--seed": seed = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                     case "--frame-step": frameStep = ParseStep(Value()); break;
                     case "--wait-seconds": script.Add(new ScriptStep.WaitSeconds(ParseFloat(Value()))); break;

@@ -6,8 +6,9 @@ namespace IronPrecinct.Desktop.Tests;
 /// Runs of the program drawing the city sweep of the level-9 mission at 640×360: seeded, with
 /// a fixed frame step, stopped after the frame that builds the scene, before the crowd has
 /// moved, so every run draws the same world. One run draws as the game does, one with the
-/// naive drawing (no merged meshes, no culling), which the speed-ups must match, and one that
-/// draws what the buildings hide too. The frames are kept in screenshots/city-sweep,
+/// naive drawing (no merged meshes, no culling, moving shapes corner by corner through
+/// Raylib's batch), which the speed-ups must match, and one that draws what the buildings
+/// hide too. The frames are kept in screenshots/city-sweep,
 /// city-sweep-naive and city-sweep-unhidden beside the tests, to be looked at. The
 /// reference frames in Reference/CitySweep were made the same way, with the drawing as it was
 /// before its speed-ups.
@@ -23,7 +24,7 @@ public sealed class CitySweepShots
     public static readonly string ReferenceFolder = Path.Combine(AppContext.BaseDirectory, "Reference", "CitySweep");
 
     private readonly Lazy<Screenshot[]> frames = new(() => Take(Folder, []));
-    private readonly Lazy<Screenshot[]> naiveFrames = new(() => Take(NaiveFolder, ["--no-merge", "--no-cull"]));
+    private readonly Lazy<Screenshot[]> naiveFrames = new(() => Take(NaiveFolder, ["--no-merge", "--no-cull", "--no-moving-arrays"]));
     private readonly Lazy<Screenshot[]> unhiddenFrames = new(() => Take(UnhiddenFolder, ["--no-occlusion"]));
 
     public Screenshot this[int frame] => frames.Value[frame];

@@ -8,9 +8,10 @@ namespace IronPrecinct.Bench.Harness;
 /// The mission at level 9 in a real 1280×720 window, vsync off, standing, with the camera
 /// driven round the city blocks, and in the player's car driven off up the street (the chase
 /// camera sweeping new views): the game's drawing against the naive one (no merged static
-/// geometry, no culling) and against an empty window (clear and swap only), all in the same
-/// run, alternating so drift hits all alike; the 99th percentile of the game's frame times
-/// against their median; and the peak resident memory meanwhile.
+/// geometry, no culling, moving shapes through Raylib's batch) and against an empty window
+/// (clear and swap only), all in the same run, alternating so drift hits all alike; the 99th
+/// percentile of the game's frame times against their median; and the peak resident memory
+/// meanwhile.
 /// </summary>
 public static class DrawingHarness
 {
@@ -23,7 +24,7 @@ public static class DrawingHarness
     private const string ObjectiveButton = "ObjectiveOkButton";
     private static readonly string Level = MissionScenes.Level.ToString(CultureInfo.InvariantCulture);
 
-    private static readonly string[] Naive = ["--no-merge", "--no-cull"];
+    private static readonly string[] Naive = ["--no-merge", "--no-cull", "--no-moving-arrays"];
     private static readonly string[] FixedSteps = ["--seed", "9", "--frame-step", "0.0166667"];
 
     // The car is moving for about this many frames of the fixed step before it meets the crates.

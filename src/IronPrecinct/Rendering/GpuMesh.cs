@@ -20,12 +20,6 @@ internal struct MergedVertex(Vector3 position, Color color, Vector2 uv)
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private const int PositionSlot = 0;
-    private const int UvSlot = 1;
-    private const int ColorSlot = 3;
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
-
     private readonly uint vertexArray;
     private readonly uint vertexBuffer;
     private readonly uint indexBuffer;
@@ -39,12 +33,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         fixed (MergedVertex* data = vertices)
             vertexBuffer = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(MergedVertex), false);
         var stride = sizeof(MergedVertex);
-        Rlgl.SetVertexAttribute(PositionSlot, 3, GlFloat, false, stride, 0);
-        Rlgl.EnableVertexAttribute(PositionSlot);
-        Rlgl.SetVertexAttribute(ColorSlot, 4, GlUnsignedByte, true, stride, 12);
-        Rlgl.EnableVertexAttribute(ColorSlot);
-        Rlgl.SetVertexAttribute(UvSlot, 2, GlFloat, false, stride, 16);
-        Rlgl.EnableVertexAttribute(UvSlot);
+        VertexSlots.Floats(VertexSlots.Position, 3, stride, 0);
+        VertexSlots.Bytes(stride, 12);
+        VertexSlots.Floats(VertexSlots.Uv, 2, stride, 16);
         fixed (ushort* data = indices)
             indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();

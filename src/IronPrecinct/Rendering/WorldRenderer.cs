@@ -33,6 +33,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DrawItem> translucent = [];
     private readonly WorldMatrices matrices = new();
     private readonly OcclusionBuffer hiding = new();
+    private readonly MovingBatch movingBatch = new();
     private readonly Func<MeshRenderer, DrawItem> toItem;
     private readonly Comparison<DrawItem> farthestFirst;
     private Vector3 viewer;
@@ -108,6 +109,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         staticWorld.Dispose();
+        movingBatch.Dispose();
         plainShader.Dispose();
         texturedShader.Dispose();
         prelitShader.Dispose();
@@ -141,9 +143,25 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Plain shapes with the plain shader, then those with pictures; each group is one batch.</summary>
+    /// <summary>Plain shapes with the plain shader, then those with pictures.</summary>
     private void DrawMoving()
     {
+        if (tuning.MovingArrays)
+        {
+            movingBatch.Begin();
+            foreach (var item in moving)
+            {
+                if (item.Texture is null)
+                    movingBatch.Add(item);
+            }
+            foreach (var item in moving)
+            {
+                if (item.Texture is not null)
+                    movingBatch.Add(item);
+            }
+            movingBatch.Draw(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()), plainShader, texturedShader);
+            return;
+        }
         Raylib.BeginShaderMode(plainShader.Shader);
         foreach (var item in moving)
         {
