@@ -62,6 +62,8 @@ public static class SelectionScene
         var panel = PanelMotion.SlideIn(Screen(canvas, "MainMenuPanel"));
         var band = Image(panel, "MenuBand", PanelColor);
         Place(band, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(440f, 720f));
+        // A portrait window's band runs its whole height, with the tagline at the foot beside it.
+        InPortrait(band, new UiSpot(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero, new Vector2(440f, 0f)));
 
         var title = Label(band.gameObject, "GameTitle", "IRON\nPRECINCT", 60, TextAnchor.MiddleCenter, Gold, bold: true);
         At(title, 220f, 120f, 400f, 160f).gameObject.AddComponent<Shadow>().effectDistance = new Vector2(4f, 4f);
@@ -80,6 +82,7 @@ public static class SelectionScene
 
         var tagline = Label(panel, "Tagline", "Pick a soldier, a gun and a mission. Then clear the streets.", 24, TextAnchor.MiddleCenter, Color.white, bold: true);
         At(tagline, 860f, 660f, 820f, 40f).gameObject.AddComponent<Shadow>().effectDistance = new Vector2(2f, 2f);
+        InPortrait(tagline, UiSpot.Bottom(220f, 40f, 800f, 100f));
         return panel;
     }
 
