@@ -25,7 +25,17 @@ internal static class ObjectCopier
         var pairs = new List<(Component Original, Component Copy)>();
         var root = CopyObjects(original, null, map, pairs);
         root.World.OnActiveChanged(root);
-        object? Remap(object? value) => RemapValue(value, map);
+        // A value several fields of the copied objects hold (one material on a car's panels) is
+        // copied once, so the copies hold one too, as the original's parts do.
+        var copiedValues = new Dictionary<object, object?>(ReferenceEqualityComparer.Instance);
+        object? Remap(object? value)
+        {
+            if (value is not ICopiedWithObject)
+                return RemapValue(value, map);
+            if (!copiedValues.TryGetValue(value, out var copied))
+                copiedValues[value] = copied = RemapValue(value, map);
+            return copied;
+        }
         foreach (var (source, copy) in pairs)
             CopyFields(source, copy, Remap);
         return root;

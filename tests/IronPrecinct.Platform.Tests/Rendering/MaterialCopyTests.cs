@@ -42,4 +42,27 @@ public sealed class MaterialCopyTests
         Assert.Same(material.mainTexture, third.material.mainTexture);
         Assert.NotSame(material, third.material);
     }
+
+    [Fact]
+    public void Parts_sharing_one_material_share_one_in_the_copy_and_not_the_originals()
+    {
+        using var test = TestHost.Started(() => { });
+        test.Host.Resources.RegisterTemplate("Crowd/Car", () =>
+        {
+            var car = Primitives.Create(PrimitiveType.Cube, Skin, "Shell", null, default, System.Numerics.Vector3.One);
+            var door = Primitives.Create(PrimitiveType.Cube, Skin, "Door", car.transform, default, System.Numerics.Vector3.One);
+            door.GetComponent<MeshRenderer>()!.material = car.GetComponent<MeshRenderer>()!.material;
+            return car;
+        });
+        var template = test.Host.Resources.Load<GameObject>("Crowd/Car")!;
+        var copy = EngineObject.Instantiate(template);
+        var shell = copy.GetComponent<MeshRenderer>()!;
+        var door = copy.transform.Find("Door")!.GetComponent<MeshRenderer>()!;
+
+        shell.material.color = Paint;
+
+        Assert.Same(shell.material, door.material);
+        Assert.Equal(Paint, door.material.color);
+        Assert.Equal(Skin, template.GetComponent<MeshRenderer>()!.material.color);
+    }
 }
