@@ -11,7 +11,8 @@ namespace IronPrecinct.Desktop.Rendering;
 /// What does not move, merged into meshes by building (the parts of one parent) or else by
 /// patch of ground, and by picture, built once and drawn with one call each: only those in
 /// view, nearer than the fog's end and not wholly behind the buildings in front, nearest first
-/// so hidden pixels are not shaded, the huge shapes last. Its big solid boxes are what hides.
+/// so hidden pixels are not shaded, the huge shapes last. Its big solid boxes are what hides;
+/// each side of a building, and each object in a patch, can be hidden on its own.
 /// Each frame the static renderers are checked against what was built (which, in what order,
 /// material and shape), which costs a few field reads each; their placements, which static
 /// shapes promise to keep, are checked a slice a frame. Any change, or a change of the scene's
@@ -208,7 +209,24 @@ internal sealed class StaticWorld : IDisposable
         {
             if (group.Key.Owner is not null)
                 FindSides(items, [.. group], sides);
+            else
+                SplitByOwner([.. group], owners, sides);
             chunks.AddRange(MergedChunk.BuildAll(items, group.OrderBy(i => sides[i]), i => sides[i], hidden, lighting, group.Key.Huge));
+        }
+    }
+
+    /// <summary>
+    /// In a patch of ground, each object's shapes (a street light's pole and lamp) are a group of
+    /// their own, hidden on their own; the order they came in stays as it was.
+    /// </summary>
+    private static void SplitByOwner(int[] members, List<Transform?> owners, int[] sides)
+    {
+        var group = 0;
+        for (var k = 0; k < members.Length; k++)
+        {
+            if (k > 0 && owners[members[k]] != owners[members[k - 1]])
+                group++;
+            sides[members[k]] = group;
         }
     }
 
