@@ -51,10 +51,11 @@ internal sealed class MergedChunk : IDisposable
     public void Dispose() => Mesh.Dispose();
 
     /// <summary>
-    /// Draws the groups that <paramref name="hiding"/> leaves in sight, each unbroken stretch of
-    /// them with one call; gives the corners drawn and adds the groups hidden to <paramref name="hidden"/>.
+    /// Draws the groups in view that <paramref name="hiding"/> leaves in sight, each unbroken
+    /// stretch of them with one call; gives the corners drawn and adds the groups hidden to
+    /// <paramref name="hidden"/>.
     /// </summary>
-    public int Draw(OcclusionBuffer hiding, ref int hidden)
+    public int Draw(in Frustum frustum, OcclusionBuffer hiding, ref int hidden)
     {
         if (groups.Length == 1)
         {
@@ -65,6 +66,8 @@ internal sealed class MergedChunk : IDisposable
         var (first, end) = (-1, 0);
         foreach (var group in groups)
         {
+            if (!frustum.SeesBox(group.Min, group.Max))
+                continue;
             if (!hiding.SeesBox(group.Min, group.Max))
             {
                 hidden++;

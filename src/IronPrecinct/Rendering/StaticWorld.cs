@@ -128,7 +128,7 @@ internal sealed class StaticWorld : IDisposable
         foreach (var chunk in visible)
         {
             if (chunk.Texture is null)
-                DrawChunk(chunk, cull ? hiding : null);
+                DrawChunk(chunk, frustum, cull ? hiding : null);
         }
         textured.Begin(mvp);
         foreach (var chunk in visible)
@@ -137,14 +137,14 @@ internal sealed class StaticWorld : IDisposable
                 continue;
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(picture.Id);
-            DrawChunk(chunk, cull ? hiding : null);
+            DrawChunk(chunk, frustum, cull ? hiding : null);
         }
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }
 
     /// <summary>Without <paramref name="hiding"/>, the whole chunk, else what it leaves in sight.</summary>
-    private void DrawChunk(MergedChunk chunk, OcclusionBuffer? hiding)
+    private void DrawChunk(MergedChunk chunk, in Frustum frustum, OcclusionBuffer? hiding)
     {
         if (hiding is null)
         {
@@ -153,7 +153,7 @@ internal sealed class StaticWorld : IDisposable
             return;
         }
         var hidden = Hidden;
-        VerticesDrawn += chunk.Draw(hiding, ref hidden);
+        VerticesDrawn += chunk.Draw(frustum, hiding, ref hidden);
         Hidden = hidden;
     }
 
