@@ -5,14 +5,16 @@ namespace IronPrecinct.Desktop.Tests;
 /// <summary>
 /// One run of the real game a window size, all four at once: from a returning player's splash
 /// into the garage menu's main panel, the shop, the garage, the unlock presentation of the
-/// first car the player can afford, the hangar, the arena and the settings (a toggle off and on), then the missions' gun screen at a long gun and the mission grid. Each screen is kept as
-/// a screenshot and the layout report of the same frame, under screenshots/layout/SIZE.
+/// first car the player can afford, the hangar, the arena and the settings (a toggle off and
+/// on), then the missions' gun screen at a long gun, the mission grid and the first mission's
+/// objective and pause dialogs. Each screen is kept as a screenshot and the layout report of the
+/// same frame, under screenshots/layout/SIZE.
 /// </summary>
 public sealed class LayoutShots
 {
     public static readonly string[] Sizes = ["1280x720", "800x600", "1920x1080", "560x700"];
 
-    public static readonly string[] Screens = ["main", "shop", "garage", "unlock", "hangar", "arena", "settings-off", "settings-on", "gun", "levels"];
+    public static readonly string[] Screens = ["main", "shop", "garage", "unlock", "hangar", "arena", "settings-off", "settings-on", "gun", "levels", "objective", "pause"];
 
     private readonly Dictionary<string, Task<LayoutRun>> runs = Sizes.ToDictionary(size => size, size => Task.Run(() => Take(size)));
 
@@ -42,6 +44,8 @@ public sealed class LayoutShots
                 "--click", "SettingsClose", "--click", "MissionsButton", "--wait-seconds", "3",
                 "--click", "Play", "--click", "SoldierSelect", "--click", "GunNext", "--click", "GunNext", "--wait-seconds", "0.8", .. Keep("gun"),
                 "--click", "GunSelect", "--wait-seconds", "0.8", .. Keep("levels"),
+                "--click", "LevelButton_0", "--wait-seconds", "5", .. Keep("objective"),
+                "--click", "ObjectiveOkButton", "--wait-seconds", "0.5", "--key", "Escape", "--wait-seconds", "0.8", .. Keep("pause"),
                 "--quit",
             ];
             DesktopRun.RunToEnd(steps, data.FullName);

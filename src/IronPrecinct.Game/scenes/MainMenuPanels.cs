@@ -213,7 +213,8 @@ internal static class MainMenuPanels
             var buy = MenuUi.Button(prefix + "UpgradeBuy" + i, row.transform, UiSpot.Right(10f, 0f, 176f, 42f), "", MenuUi.Gold);
             buy.onClick.Bind(list, nameof(UpgradeList.buyPressed), i);
             list.prices[i] = buy.gameObject.AddComponent<PriceBuyButton>();
-            list.prices[i].caption = MenuUi.Label(buy.name + "Label", buy.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
+            // White on the gold face: the light yellow of the other captions hardly reads on it.
+            list.prices[i].caption = MenuUi.Label(buy.name + "Label", buy.transform, UiSpot.Fill, "", TextStyles.ButtonStyleA);
             list.fitted[i] = MenuUi.Label(prefix + "UpgradeFitted" + i, row.transform, UiSpot.Right(10f, 0f, 176f, 42f), "FITTED", TextStyles.HeadingStyleC).gameObject;
         }
         return list;

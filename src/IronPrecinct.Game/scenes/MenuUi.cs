@@ -6,7 +6,8 @@ namespace IronPrecinct.Game.Scenes;
 /// <summary>The garage menu's controls: boxes, styled labels, buttons and dials, in one look.</summary>
 internal static class MenuUi
 {
-    public static readonly Color Panel = new(0.06f, 0.08f, 0.13f, 0.9f);
+    // Nearly opaque: the bright sign on the showroom's wall must not read through a panel's text.
+    public static readonly Color Panel = new(0.06f, 0.08f, 0.13f, 0.97f);
     public static readonly Color PanelEdge = new(0.2f, 0.45f, 0.85f, 1f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Blue = new(0.13f, 0.4f, 0.85f);

@@ -30,13 +30,14 @@ internal static class MissionDialogs
         dialogs.ObjectiveDescription = Label(objective.transform.Find("Box")!, "Description", "", 30, new Vector2(0f, -10f), new Vector2(560f, 90f));
         Button(objective.transform.Find("Box")!, "ObjectiveOkButton", "GO", new Vector2(0f, 95f), ButtonColour, dialogs, nameof(UIManager.HidewObjectiveDialog));
 
-        var pause = Dialog(canvas.transform, "PauseDialog", "PAUSED", new Vector2(480f, 400f));
+        // Settings is the column's last button, clear of the heading.
+        var pause = Dialog(canvas.transform, "PauseDialog", "PAUSED", new Vector2(480f, 440f));
         dialogs.PauseDialog = pause;
         var pauseBox = pause.transform.Find("Box")!;
-        Button(pauseBox, "ResumeButton", "Resume", new Vector2(0f, -40f), ButtonColour, dialogs, nameof(UIManager.ResumeLevel));
-        Button(pauseBox, "PauseRestartButton", "Restart", new Vector2(0f, 40f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
-        Button(pauseBox, "PauseMenuButton", "Main Menu", new Vector2(0f, 120f), DangerColour, dialogs, nameof(UIManager.MainMenu));
-        SettingsPanel.AddButton(pauseBox.gameObject, 410f, 34f, 120f, 44f, 22);
+        Button(pauseBox, "ResumeButton", "Resume", new Vector2(0f, -80f), ButtonColour, dialogs, nameof(UIManager.ResumeLevel));
+        Button(pauseBox, "PauseRestartButton", "Restart", new Vector2(0f, -10f), ButtonColour, dialogs, nameof(UIManager.RestartLevel));
+        Button(pauseBox, "PauseMenuButton", "Main Menu", new Vector2(0f, 60f), DangerColour, dialogs, nameof(UIManager.MainMenu));
+        SettingsPanel.AddButton(pauseBox.gameObject, 240f, 350f, 240f, 62f, 28);
 
         var complete = Dialog(canvas.transform, "LevelCompleteDialog", "MISSION COMPLETE", new Vector2(640f, 430f));
         dialogs.LevelCompleteDialog = complete;
