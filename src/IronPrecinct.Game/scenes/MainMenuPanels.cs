@@ -210,11 +210,11 @@ internal static class MainMenuPanels
             list.rows[i] = row;
             list.names[i] = MenuUi.Label(prefix + "UpgradeName" + i, row.transform, UiSpot.TopLeft(12f, 2f, 220f, 26f), "", TextStyles.ContentStyleB, TextAnchor.MiddleLeft);
             list.changes[i] = MenuUi.Label(prefix + "UpgradeChanges" + i, row.transform, UiSpot.TopLeft(12f, 28f, 220f, 18f), "", TextStyles.ContentStyleC, TextAnchor.MiddleLeft);
-            var buy = MenuUi.Button(prefix + "UpgradeBuy" + i, row.transform, UiSpot.Right(10f, 0f, 176f, 42f), "", MenuUi.Gold);
+            // A darker gold than the big price buttons': the caption's light yellow reads on it.
+            var buy = MenuUi.Button(prefix + "UpgradeBuy" + i, row.transform, UiSpot.Right(10f, 0f, 176f, 42f), "", MenuUi.Bronze);
             buy.onClick.Bind(list, nameof(UpgradeList.buyPressed), i);
             list.prices[i] = buy.gameObject.AddComponent<PriceBuyButton>();
-            // White on the gold face: the light yellow of the other captions hardly reads on it.
-            list.prices[i].caption = MenuUi.Label(buy.name + "Label", buy.transform, UiSpot.Fill, "", TextStyles.ButtonStyleA);
+            list.prices[i].caption = MenuUi.Label(buy.name + "Label", buy.transform, UiSpot.Fill, "", TextStyles.ButtonStyleB);
             list.fitted[i] = MenuUi.Label(prefix + "UpgradeFitted" + i, row.transform, UiSpot.Right(10f, 0f, 176f, 42f), "FITTED", TextStyles.HeadingStyleC).gameObject;
         }
         return list;

@@ -14,6 +14,7 @@ internal static class MenuUi
     public static readonly Color Green = new(0.16f, 0.62f, 0.3f);
     public static readonly Color Red = new(0.78f, 0.18f, 0.2f);
     public static readonly Color Gold = new(0.95f, 0.72f, 0.15f);
+    public static readonly Color Bronze = new(0.58f, 0.36f, 0.06f);
     public static readonly Color Steel = new(0.3f, 0.34f, 0.42f);
     public static readonly Color DialTrack = new(0.16f, 0.19f, 0.26f);
 
