@@ -96,6 +96,8 @@ internal static class MissionDialogs
     {
         var dim = Ui.Image(canvas, name, Dim).Place(UiSpot.Fill);
         var box = Ui.Image(dim.transform, "Box", Panel).Place(UiSpot.Center(Vector2.Zero, size));
+        // In a small window the whole dialog grows until its smallest line is readable, so its lines keep their room.
+        box.gameObject.AddComponent<ReadableScale>().maxScale = 2f;
         Ui.Image(box.transform, "TitleBar", Accent).Place(UiSpot.TopStrip(6f));
         var heading = Label(box.transform, "Title", title, 40, new Vector2(0f, (-size.Y * 0.5f) + 48f), new Vector2(size.X - 40f, 56f));
         heading.color = Accent;
