@@ -124,16 +124,18 @@ internal sealed class WorldRenderer : IDisposable
         translucent.Clear();
         foreach (var renderer in others)
         {
-            var item = ToItem(renderer);
-            var radius = item.Radius;
-            var distance = Vector3.Distance(item.Centre, view.Position);
-            if (tuning.Cull && (!frustum.SeesSphere(item.Centre, radius) || radius < distance * SmallestVisibleRatio))
+            // Where it is decides whether it is drawn; its material is read only if it is.
+            var placed = Placed(renderer);
+            var radius = placed.Radius;
+            var distance = Vector3.Distance(placed.Centre, view.Position);
+            if (tuning.Cull && (!frustum.SeesSphere(placed.Centre, radius) || radius < distance * SmallestVisibleRatio))
                 continue;
-            if (hidden is not null && !hidden.SeesSphere(item.Centre, radius))
+            if (hidden is not null && !hidden.SeesSphere(placed.Centre, radius))
             {
                 hiddenMoving++;
                 continue;
             }
+            var item = WithLook(placed, renderer.material);
             if (item.IsTranslucent)
                 translucent.Add(item);
             else if (item.IsEmissive)
@@ -184,13 +186,16 @@ internal sealed class WorldRenderer : IDisposable
         texturedShader.SetUnlit(value);
     }
 
-    private DrawItem ToItem(MeshRenderer renderer)
+    private DrawItem ToItem(MeshRenderer renderer) => WithLook(Placed(renderer), renderer.material);
+
+    private DrawItem Placed(MeshRenderer renderer) =>
+        new(PrimitiveGeometry.For(renderer.primitive), matrices.Of(renderer.transform), default, null, Vector3.Zero);
+
+    private DrawItem WithLook(in DrawItem placed, IronPrecinct.Platform.Material surface)
     {
-        var surface = renderer.material;
         var picture = surface.mainTexture is { } mainTexture ? textures.Get(mainTexture) : null;
         var emission = surface.HasProperty("_EmissionColor") ? SceneLighting.ToVector(surface.GetColor("_EmissionColor")) : Vector3.Zero;
-        return new DrawItem(PrimitiveGeometry.For(renderer.primitive), matrices.Of(renderer.transform),
-            Colors.ToRaylib(surface.color), picture, emission);
+        return placed with { Color = Colors.ToRaylib(surface.color), Texture = picture, Emission = emission };
     }
 
     private void DrawTranslucent(in CameraView view)
