@@ -10,6 +10,7 @@ internal static class DesktopProgram
 {
     public static int Run(string[] args)
     {
+        NativeHeap.Tune();
         var (arguments, error) = DesktopArguments.Parse(args);
         if (arguments is null)
         {

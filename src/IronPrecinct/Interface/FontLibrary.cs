@@ -124,7 +124,7 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         var path = PathFor(name, bold, italic);
         if (!IsWhole(path) && !IsWhole(path = Path.Combine(folder, DefaultFont + ".ttf")))
             return Raylib.GetFontDefault();
-        var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        var font = FontAtlas.Load(path, size, Codepoints);
         if (!Raylib.IsFontValid(font))
             return Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
