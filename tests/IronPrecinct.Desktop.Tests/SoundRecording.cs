@@ -104,7 +104,11 @@ public sealed class SoundRecording
     }
 
     /// <summary>The level of the loudest tenth of a second.</summary>
-    public double Loudest() => Enumerable.Range(0, (int)(Seconds * 10)).Select(i => Level(i / 10.0, (i + 1) / 10.0)).DefaultIfEmpty(0).Max();
+    public double Loudest() => Loudest(0.1);
+
+    /// <summary>The level of the loudest stretch of <paramref name="window"/> seconds, laid end to end.</summary>
+    public double Loudest(double window) =>
+        Enumerable.Range(0, (int)(Seconds / window)).Select(i => Level(i * window, (i + 1) * window)).DefaultIfEmpty(0).Max();
 
     /// <summary>How many tenths of a second are louder than <paramref name="floor"/>.</summary>
     public int TenthsAbove(double floor) => Enumerable.Range(0, (int)(Seconds * 10)).Count(i => Level(i / 10.0, (i + 1) / 10.0) > floor);

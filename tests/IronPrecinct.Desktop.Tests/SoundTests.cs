@@ -5,7 +5,8 @@ namespace IronPrecinct.Desktop.Tests;
 
 /// <summary>
 /// The game heard through a real sound server: the menu music plays, a button's click sounds
-/// when it is pressed and not without it, and the settings' volume sets the recorded level. The
+/// when it is pressed and not without it, a gunshot is heard in the mission, and the settings'
+/// volume sets the recorded level. The
 /// recorder hears every window of the display's sound server, so these run alone.
 /// </summary>
 [Collection(WindowSystemCollection.Name)]
@@ -44,6 +45,24 @@ public sealed class SoundTests
         Assert.True(untouched.Level(0, untouched.Seconds) < Silence, $"Sound was recorded with the music off and no button pressed: {untouched.Profile()}");
         Assert.True(pressed.FirstSoundAbove(4 * Silence) is not null, $"No click was recorded: {pressed.Profile()}");
         Assert.InRange(pressed.TenthsAbove(Silence), 1, 5);
+    }
+
+    [SkippableFact]
+    public void A_gunshot_in_the_mission_stands_well_above_the_same_mission_without_it()
+    {
+        SoundRecording.RequireSoundServer();
+        static void MusicOff(string data) => Settings(data, music: 0f, effects: 1f);
+        // Seeded, so the zombies groan at the same moments in both runs; the objective is closed
+        // first, as a shot pressed while it is up is never fired.
+        string[] opening = ["--scene", "GamePlay", "--seed", "3", "--wait-seconds", "4", "--click", "ObjectiveOkButton", "--wait-seconds", "1"];
+
+        var quiet = SoundRecording.Record([.. opening, "--wait-seconds", "1"], MusicOff);
+        var shot = SoundRecording.Record([.. opening, "--key", "Mouse0", "--wait-seconds", "1"], MusicOff);
+
+        // The city's ambience loops under both (its loudest fiftieth of a second about 5,000);
+        // the shot is a crack over twice that.
+        Assert.True(shot.Loudest(0.02) > 1.6 * Math.Max(quiet.Loudest(0.02), Silence),
+            $"The shot's loudest fiftieth of a second ({shot.Loudest(0.02):0}) should stand well above the mission without it ({quiet.Loudest(0.02):0}): {shot.Profile()} against {quiet.Profile()}");
     }
 
     private static void Settings(string data, float music, float effects)
