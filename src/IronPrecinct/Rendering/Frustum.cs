@@ -1,28 +1,28 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IronPrecinct.Desktop.Rendering;
 
 /// <summary>The six planes of what a camera sees, normals pointing inwards, for culling.</summary>
 internal readonly struct Frustum
 {
-    private readonly Plane[] planes;
+    // Held inline, so making a frustum each frame allocates nothing.
+    private readonly SixPlanes planes;
 
-    private Frustum(Plane[] planes) => this.planes = planes;
+    private Frustum(in SixPlanes planes) => this.planes = planes;
 
     public static Frustum For(in CameraView view)
     {
         var tanVertical = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         var tanHorizontal = tanVertical * view.Aspect;
         var forward = view.Forward;
-        Plane[] planes =
-        [
-            Through(forward, view.Position + (forward * view.Near)),
-            Through(-forward, view.Position + (forward * view.Far)),
-            Through((forward * tanHorizontal) - view.Right, view.Position),
-            Through((forward * tanHorizontal) + view.Right, view.Position),
-            Through((forward * tanVertical) - view.Up, view.Position),
-            Through((forward * tanVertical) + view.Up, view.Position),
-        ];
+        var planes = new SixPlanes();
+        planes[0] = Through(forward, view.Position + (forward * view.Near));
+        planes[1] = Through(-forward, view.Position + (forward * view.Far));
+        planes[2] = Through((forward * tanHorizontal) - view.Right, view.Position);
+        planes[3] = Through((forward * tanHorizontal) + view.Right, view.Position);
+        planes[4] = Through((forward * tanVertical) - view.Up, view.Position);
+        planes[5] = Through((forward * tanVertical) + view.Up, view.Position);
         return new Frustum(planes);
     }
 
@@ -46,6 +46,12 @@ internal readonly struct Frustum
                 return false;
         }
         return true;
+    }
+
+    [InlineArray(6)]
+    private struct SixPlanes
+    {
+        private Plane first;
     }
 
     private static Plane Through(Vector3 normal, Vector3 point)
