@@ -128,48 +128,27 @@ public sealed class MissionPayTests
     public void A_payment_stopped_at_any_write_of_either_store_keeps_the_coins_and_the_clear_record_together()
     {
         var outcomes = new HashSet<string>();
-        for (var stopAt = 1; ; stopAt++)
-        {
-            var folder = Directory.CreateTempSubdirectory("ironprecinct-pay-kill-").FullName;
-            try
+        EveryWriteStopped.Run(
+            (game, disk) =>
             {
-                var disk = new ScriptedFileSystem();
-                bool finished;
-                using (var game = new TestGame(folder, files: disk))
+                var player = new Player(game.Host).StartToTheGarage();
+                GoOnPatrol(player);
+                player.DismissObjective();
+                foreach (var zombie in EngineObject.FindObjectsOfType<ZombieAI>().Take(5))
+                    Kill(zombie);
+                return () =>
                 {
-                    game.ExpectLogged("The run was stopped").ExpectLogged("The run is stopped");
-                    var player = new Player(game.Host).StartToTheGarage();
-                    GoOnPatrol(player);
-                    player.DismissObjective();
-                    foreach (var zombie in EngineObject.FindObjectsOfType<ZombieAI>().Take(5))
-                        Kill(zombie);
-                    disk.StopAt = disk.ChangesMade + stopAt;
-                    try
-                    {
-                        game.Host.RunUntil(() => disk.Stopped || UIManager.Instance!.LevelCompleteDialog!.activeSelf, 3f);
-                        game.Host.RunFrames(1);
-                    }
-                    catch (SimulatedCrashException)
-                    {
-                    }
-                    finished = !disk.Stopped;
-                    disk.StopAt = null;
-                }
-
-                using var again = new TestGame(folder);
-                new Player(again.Host).StartToTheGarage();
+                    game.Host.RunUntil(() => disk.Stopped || UIManager.Instance!.LevelCompleteDialog!.activeSelf, 3f);
+                    game.Host.RunFrames(1);
+                };
+            },
+            stopAt =>
+            {
                 var state = (Player.Coins, ClearedLevels.Has(ClearedLevels.CityKey(0)));
                 Assert.True(state is (1000, false) or (1000 + FirstClear, true), $"Stopped at write {stopAt}: {state}.");
                 Assert.False(GameManager.Instance!.GetLevel(1).locked);
                 outcomes.Add(state.ToString());
-                if (finished)
-                    break;
-            }
-            finally
-            {
-                Directory.Delete(folder, true);
-            }
-        }
+            });
         Assert.Equal(2, outcomes.Count);
     }
 

@@ -51,43 +51,19 @@ public sealed class SelectionPurchaseTests
     public void A_purchase_stopped_at_any_write_of_either_store_never_keeps_the_coins_without_the_soldier_or_the_reverse()
     {
         var outcomes = new HashSet<string>();
-        for (var stopAt = 1; ; stopAt++)
-        {
-            var folder = Directory.CreateTempSubdirectory("ironprecinct-buy-").FullName;
-            try
+        EveryWriteStopped.Run(
+            (game, _) =>
             {
-                var disk = new ScriptedFileSystem();
-                var finished = false;
-                using (var game = new TestGame(folder, files: disk))
-                {
-                    game.ExpectLogged("The run was stopped").ExpectLogged("The run is stopped");
-                    var player = ToTheSoldiers(game);
-                    player.Click("SoldierNext");
-                    disk.StopAt = disk.ChangesMade + stopAt;
-                    try
-                    {
-                        player.Click("SoldierBuy");
-                        finished = !disk.Stopped;
-                    }
-                    catch (SimulatedCrashException)
-                    {
-                    }
-                    disk.StopAt = null;
-                }
-
-                using var again = new TestGame(folder);
-                new Player(again.Host).StartToTheGarage();
+                var player = ToTheSoldiers(game);
+                player.Click("SoldierNext");
+                return () => player.Click("SoldierBuy");
+            },
+            stopAt =>
+            {
                 var state = (Player.Coins, GameManager.Instance!.GetRobot(1).isLocked);
                 Assert.True(state is (1000, true) or (500, false), $"Stopped at write {stopAt}: {state}.");
                 outcomes.Add(state.ToString());
-                if (finished)
-                    break;
-            }
-            finally
-            {
-                Directory.Delete(folder, true);
-            }
-        }
+            });
         Assert.Equal(2, outcomes.Count);
     }
 
