@@ -95,7 +95,7 @@ public static partial class PListManager
     private static bool Parse(string xmlData, ref Hashtable? plist, string source)
     {
         var log = new PlistLog();
-        var read = PlistReader.Read(xmlData.TrimStart('\uFEFF'), source, MaxDepth, log, out var fresh);
+        var read = PlistReader.Read(xmlData, source, MaxDepth, log, out var fresh);
         if (fresh is not null)
         {
             if (plist is null)

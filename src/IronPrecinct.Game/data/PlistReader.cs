@@ -36,8 +36,21 @@ internal sealed class PlistReader
     /// True when the document read whole. The table is the root dict's, as far as it was read
     /// (a fault inside it leaves the entries before the fault), or null when the document has
     /// no usable root. Messages go to the log; <paramref name="source"/> is added to the root ones.
+    /// Leading byte-order marks are passed over. A plain document takes the quick scan; the XML
+    /// reader reads all others, with the same result the scan would give.
     /// </summary>
     public static bool Read(string document, string source, int maxDepth, PlistLog log, out Hashtable? table)
+    {
+        var start = document.AsSpan().IndexOfAnyExcept('\uFEFF');
+        if (start < 0)
+            start = document.Length;
+        if (PlistScanner.TryRead(document, start, maxDepth, out table))
+            return true;
+        return ReadXml(start == 0 ? document : document[start..], source, maxDepth, log, out table);
+    }
+
+    /// <summary>The XML reader's way through a document that starts without a byte-order mark.</summary>
+    internal static bool ReadXml(string document, string source, int maxDepth, PlistLog log, out Hashtable? table)
     {
         table = null;
         try
@@ -211,9 +224,9 @@ internal sealed class PlistReader
                 value.val = ReadText();
                 return true;
             case "integer":
-                return ReadNumber(value, "integer", t => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null);
+                return ReadNumber(value, "integer", ParseInteger);
             case "real":
-                return ReadNumber(value, "real", t => float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null);
+                return ReadNumber(value, "real", ParseReal);
             case "date":
                 return ReadNumber(value, "date", ParseDate);
             case "true":
@@ -253,7 +266,13 @@ internal sealed class PlistReader
         return true;
     }
 
-    private static object? ParseDate(string text) =>
+    internal static object? ParseInteger(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
+
+    internal static object? ParseReal(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : null;
+
+    internal static object? ParseDate(string text) =>
         DateTime.TryParse(text.Trim(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
             ? date
             : null;

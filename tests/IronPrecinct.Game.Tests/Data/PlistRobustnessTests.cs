@@ -34,7 +34,7 @@ public sealed class PlistRobustnessTests
         Assert.All(outcomes, count => Assert.True(count > 0));
     }
 
-    private static string Mutate(string source, Random random)
+    internal static string Mutate(string source, Random random)
     {
         var text = new StringBuilder(source);
         var edits = random.Next(1, 4);
