@@ -28,6 +28,7 @@ internal sealed class DesktopHost : GameHost
     private readonly InputFeeder inputFeeder;
     private readonly TextureCache textures;
     private readonly WorldRenderer worldRenderer;
+    private readonly WorldTarget worldTarget;
     private readonly CanvasRenderer canvasRenderer;
     private readonly FontLibrary fonts;
     private readonly RaylibAudioBackend? raylibAudio;
@@ -53,6 +54,7 @@ internal sealed class DesktopHost : GameHost
         inputFeeder = new InputFeeder(StickyMouseButtons.TryOpen(Log));
         textures = new TextureCache(Log);
         worldRenderer = new WorldRenderer(textures, tuning, Log);
+        worldTarget = new WorldTarget(Log);
         fonts = new FontLibrary(options.FontsFolder, Log, () => Clock.unscaledTime);
         EventSystem.Of(this).Layout.TextMeasurer = fonts;
         canvasRenderer = new CanvasRenderer(fonts, textures);
@@ -85,6 +87,9 @@ internal sealed class DesktopHost : GameHost
     public int FontSizesMade => fonts.SizesMade;
 
     public WorldRenderer World3D => worldRenderer;
+
+    /// <summary>The size the world was last drawn at: the window's, or less at a render scale below 1.</summary>
+    public (int Width, int Height) WorldSize { get; private set; }
 
     /// <summary>The window's top-left corner on the screen.</summary>
     public Vector2 WindowPosition => Raylib.GetWindowPosition();
@@ -135,7 +140,7 @@ internal sealed class DesktopHost : GameHost
         Raylib.BeginDrawing();
         if (Drive is not null && CameraView.Choose(RenderWorld.Current.Cameras.Items) is { } camera)
             Drive.Place(camera);
-        worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
+        DrawWorld();
         if (DrawsInterface)
         {
             var frame = EventSystem.Of(this).FrameForDrawing();
@@ -149,6 +154,22 @@ internal sealed class DesktopHost : GameHost
         Raylib.EndDrawing();
         timer.EndSwap();
         textures.EndFrame();
+    }
+
+    private void DrawWorld()
+    {
+        if (RenderScale >= 1f)
+        {
+            worldTarget.Release();
+            WorldSize = (ScreenWidth, ScreenHeight);
+            worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
+            return;
+        }
+        // The view is made for the picture's own size, whose shape differs from the window's by
+        // less than a pixel of rounding.
+        WorldSize = worldTarget.Begin(ScreenWidth, ScreenHeight, RenderScale);
+        worldRenderer.Draw((float)Clock.time, WorldSize.Width, WorldSize.Height);
+        worldTarget.End(ScreenWidth, ScreenHeight);
     }
 
     protected override void OpenInBrowser(Uri address)
@@ -172,6 +193,7 @@ internal sealed class DesktopHost : GameHost
         {
             RequestQuit();
             canvasRenderer.Dispose();
+            worldTarget.Dispose();
             worldRenderer.Dispose();
             textures.Dispose();
             raylibAudio?.Dispose();
@@ -254,7 +276,7 @@ internal sealed class DesktopHost : GameHost
     {
         foreach (var path in layoutReportsDue)
         {
-            LayoutReport.Write(path, frame, RenderWorld.Current.Cameras.Items, RenderWorld.Current.Renderers.Items);
+            LayoutReport.Write(path, frame, WorldSize, RenderWorld.Current.Cameras.Items, RenderWorld.Current.Renderers.Items);
             Log.Info($"Layout report saved: {Path.GetFullPath(path)}");
         }
         layoutReportsDue.Clear();

@@ -6,8 +6,9 @@ namespace IronPrecinct.Desktop.Tests;
 /// The menus at 1280×720, 800×600, 1920×1080 and 560×700, checked by region on the frames the
 /// real host drew: no text below the smallest readable size, text inside its label and no word
 /// broken between lines, the stand's
-/// models clear of the menu's controls, a long gun between the carousel's arrows, and a settings
-/// toggle that looks different on and off.
+/// models clear of the menu's controls, a long gun between the carousel's arrows, a settings
+/// toggle that looks different on and off, and the settings' rows inside their card, clear of
+/// each other, with the 3D resolution's choice drawing the world at 75% of the window.
 /// </summary>
 public sealed class LayoutDrawingTests(LayoutShots shots) : IClassFixture<LayoutShots>
 {
@@ -110,6 +111,40 @@ public sealed class LayoutDrawingTests(LayoutShots shots) : IClassFixture<Layout
         Assert.True(distance > 90, $"At {size} the toggle looks alike off {off} and on {on}.");
         Assert.Contains(run.Layouts["settings-off"].Texts, t => t.Words == "Off" && Inside(t.Rect, toggle, 0f));
         Assert.Contains(run.Layouts["settings-on"].Texts, t => t.Words == "On" && Inside(t.Rect, toggle, 0f));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Sizes))]
+    public void The_settings_rows_lie_inside_the_card_clear_of_each_other(string size)
+    {
+        DesktopRun.RequireDisplay();
+        var run = shots[size];
+        var layout = run.Layouts["settings-scaled"];
+        var card = layout.RectOf("SettingsCard");
+        string[] rows = ["MasterVolume", "MusicVolume", "EffectsVolume", "MouseSensitivity", "InvertLook", "Fullscreen", "VSync", "RenderScale"];
+        var controls = rows.Take(4).SelectMany(r => new[] { r + "Label", r + "Down", r + "Slider", r + "Up" })
+            .Concat(rows.Skip(4).SelectMany(r => new[] { r + "Label", r + (r == "RenderScale" ? "Choice" : "Toggle") }))
+            .Append("SettingsTitle").Append("SettingsClose")
+            .Select(name => (Name: name, Rect: layout.RectOf(name)))
+            .ToList();
+        foreach (var (name, rect) in controls)
+            Assert.True(Inside(rect, card, 0f), $"At {size} {name} {rect} runs out of the settings card {card}.");
+        foreach (var (a, i) in controls.Select((c, i) => (c, i)))
+        {
+            foreach (var b in controls.Skip(i + 1).Where(b => !a.Rect.Intersect(b.Rect).IsEmpty))
+                Assert.Fail($"At {size} {a.Name} {a.Rect} overlaps {b.Name} {b.Rect}.");
+        }
+
+        var choice = layout.RectOf("RenderScaleChoice");
+        Assert.Contains(run.Layouts["settings-on"].Texts, t => t.Words == "Full" && Inside(t.Rect, choice, 0f));
+        Assert.Contains(layout.Texts, t => t.Words == "75%" && Inside(t.Rect, choice, 0f));
+        var (full, scaled) = (Average(run.Pictures["settings-on"], choice), Average(run.Pictures["settings-scaled"], choice));
+        Assert.True(Math.Abs(full.R - scaled.R) + Math.Abs(full.G - scaled.G) + Math.Abs(full.B - scaled.B) > 90, $"At {size} the 3D resolution's button looks alike at full {full} and at 75% {scaled}.");
+        var window = (run.Pictures["settings-on"].Width, run.Pictures["settings-on"].Height);
+        Assert.Equal(window, run.Layouts["settings-on"].World);
+        Assert.Equal(((int)MathF.Round(window.Width * 0.75f), (int)MathF.Round(window.Height * 0.75f)), layout.World);
+        // Back at full before the missions: the rest of the run draws as before.
+        Assert.Equal(window, run.Layouts["gun"].World);
     }
 
     private static void AssertClear(LayoutRun run, string screen, string[] models, string[] controls)

@@ -3,11 +3,12 @@ using IronPrecinct.Platform;
 
 namespace IronPrecinct.Desktop.Tests;
 
-/// <summary>A drawn frame's layout as the program wrote it with --layout: controls, pieces of text and model parts, in window pixels.</summary>
+/// <summary>A drawn frame's layout as the program wrote it with --layout: controls, pieces of text and model parts, in window pixels, and the size the world was drawn at.</summary>
 public sealed class LayoutReportFile
 {
-    private LayoutReportFile(List<ReportedControl> controls, List<ReportedText> texts, List<ReportedModel> models)
+    private LayoutReportFile(List<ReportedControl> controls, List<ReportedText> texts, List<ReportedModel> models, (int, int) world)
     {
+        World = world;
         Controls = controls;
         Texts = texts;
         Models = models;
@@ -19,12 +20,16 @@ public sealed class LayoutReportFile
 
     public IReadOnlyList<ReportedModel> Models { get; }
 
+    /// <summary>The size of the picture the world was drawn into before it was stretched over the window.</summary>
+    public (int Width, int Height) World { get; }
+
     public static LayoutReportFile Read(string path)
     {
         var controls = new List<ReportedControl>();
         var texts = new List<ReportedText>();
         var models = new List<ReportedModel>();
         ReportedControl? label = null;
+        var world = (0, 0);
         foreach (var line in File.ReadAllLines(path))
         {
             var cells = line.Split('\t');
@@ -38,12 +43,15 @@ public sealed class LayoutReportFile
                     // A label's pieces follow its own line.
                     texts.Add(new ReportedText(label!, Number(cells[2]), RectAt(cells, 3), cells[7]));
                     break;
+                case "world":
+                    world = (int.Parse(cells[1], CultureInfo.InvariantCulture), int.Parse(cells[2], CultureInfo.InvariantCulture));
+                    break;
                 case "model":
                     models.Add(new ReportedModel(cells[1], RectAt(cells, 2)));
                     break;
             }
         }
-        return new LayoutReportFile(controls, texts, models);
+        return new LayoutReportFile(controls, texts, models, world);
     }
 
     /// <summary>The drawn control of this name (the first, when several share it).</summary>

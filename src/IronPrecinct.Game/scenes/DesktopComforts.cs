@@ -20,6 +20,7 @@ public static class DesktopComforts
         EngineObject.DontDestroyOnLoad(SettingsPanel.Build());
         EngineObject.DontDestroyOnLoad(CaptionOverlay.Build());
         EngineObject.DontDestroyOnLoad(StoreNoticeOverlay.Build());
+        GameSettings.DropUnknownChoices();
         GameSettings.Apply(host);
     }
 }

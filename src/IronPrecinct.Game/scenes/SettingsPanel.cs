@@ -7,7 +7,8 @@ namespace IronPrecinct.Game.Scenes;
 
 /// <summary>
 /// The settings overlay, made once and kept across scenes: volumes and look speed as sliders
-/// with - and + buttons, invert look, fullscreen and vsync as On/Off buttons, and Close. Any
+/// with - and + buttons, invert look, fullscreen and vsync as On/Off buttons, the 3D resolution
+/// as a button stepping through its choices, and Close. Any
 /// scene adds a "SettingsButton" that opens it (<see cref="AddButton"/>).
 /// </summary>
 public static class SettingsPanel
@@ -15,8 +16,9 @@ public static class SettingsPanel
     public const int SortingOrder = 900;
     public const string ButtonName = "SettingsButton";
 
-    private const float RowHeight = 60f;
-    private const float FirstRow = 112f;
+    // Eight rows fit between the title and Close.
+    private const float RowHeight = 54f;
+    private const float FirstRow = 110f;
 
     public static SettingsPanelHandler Build()
     {
@@ -35,6 +37,7 @@ public static class SettingsPanel
         ToggleRow(card, 4, "InvertLook", "Invert look", GameSettings.InvertLookKey);
         ToggleRow(card, 5, "Fullscreen", "Fullscreen", GameSettings.FullscreenKey);
         ToggleRow(card, 6, "VSync", "Vertical sync", GameSettings.VSyncKey);
+        ChoiceRow(card, 7, "RenderScale", "3D resolution", GameSettings.RenderScaleKey);
 
         var close = Place(Button(card, "SettingsClose", "Close", Go), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 60f));
         close.onClick.Bind(handler, nameof(SettingsPanelHandler.Close));
@@ -84,17 +87,29 @@ public static class SettingsPanel
 
     private static void ToggleRow(GameObject card, int row, string name, string caption, string key)
     {
-        var y = FirstRow + (row * RowHeight);
-        var label = Label(card, name + "Label", caption, 24, TextAnchor.MiddleLeft, Soft);
-        At(label, 180f, y, 280f, 44f);
-        var button = At(Button(card, name + "Toggle", "Off", PoliceBlue, 24), 520f, y, 160f, 44f);
+        var button = ButtonRow(card, row, name, caption, name + "Toggle");
         var toggle = button.gameObject.AddComponent<SettingToggle>();
-        toggle.key = key;
-        toggle.stateLabel = button.GetComponentInChildren<Text>();
-        toggle.background = button.GetComponent<Image>();
-        toggle.onColor = Go;
-        toggle.offColor = Muted;
+        (toggle.key, toggle.onColor, toggle.offColor) = (key, Go, Muted);
+        (toggle.stateLabel, toggle.background) = (button.GetComponentInChildren<Text>(), button.GetComponent<Image>());
         toggle.Refresh();
         button.onClick.Bind(toggle, nameof(SettingToggle.Flip));
+    }
+
+    private static void ChoiceRow(GameObject card, int row, string name, string caption, string key)
+    {
+        var button = ButtonRow(card, row, name, caption, name + "Choice");
+        var choice = button.gameObject.AddComponent<SettingChoice>();
+        (choice.key, choice.changedColor, choice.defaultColor) = (key, Go, Muted);
+        (choice.stateLabel, choice.background) = (button.GetComponentInChildren<Text>(), button.GetComponent<Image>());
+        choice.Refresh();
+        button.onClick.Bind(choice, nameof(SettingChoice.Next));
+    }
+
+    /// <summary>A row's caption and the button that shows and changes its setting.</summary>
+    private static Button ButtonRow(GameObject card, int row, string name, string caption, string buttonName)
+    {
+        var y = FirstRow + (row * RowHeight);
+        At(Label(card, name + "Label", caption, 24, TextAnchor.MiddleLeft, Soft), 180f, y, 280f, 44f);
+        return At(Button(card, buttonName, "", PoliceBlue, 24), 520f, y, 160f, 44f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using IronPrecinct.Platform;
 
 namespace IronPrecinct.Game.Settings;
@@ -16,9 +17,14 @@ public static class GameSettings
     public const string InvertLookKey = "Settings.InvertLook";
     public const string FullscreenKey = "Settings.Fullscreen";
     public const string VSyncKey = "Settings.VSync";
+    public const string RenderScaleKey = "Settings.RenderScale";
 
     public const float LowestSensitivity = 0.25f;
     public const float HighestSensitivity = 3f;
+
+    // Drawing the world's pixels is most of a frame's cost under a software renderer: 75% draws
+    // about half of them, 50% a quarter, for machines that need more than a little.
+    private static readonly int[] RenderScales = [100, 75, 50];
 
     public static float MasterVolume => GetFloat(MasterVolumeKey);
 
@@ -33,6 +39,9 @@ public static class GameSettings
     public static bool Fullscreen => GetBool(FullscreenKey);
 
     public static bool VSync => GetBool(VSyncKey);
+
+    /// <summary>The size the 3D world is drawn at, in percent of the window's.</summary>
+    public static int RenderScale => GetChoice(RenderScaleKey);
 
     /// <summary>The lowest and highest value of a number setting, and its value before the player changes it.</summary>
     public static (float Low, float High, float Default) RangeOf(string key) => key switch
@@ -65,6 +74,47 @@ public static class GameSettings
         Changed();
     }
 
+    /// <summary>The choices of a setting with a few, its default first.</summary>
+    public static IReadOnlyList<int> ChoicesOf(string key) => key switch
+    {
+        RenderScaleKey => RenderScales,
+        _ => throw new ArgumentException($"'{key}' is not a setting with choices.", nameof(key)),
+    };
+
+    /// <summary>The stored choice; anything else stored reads as the default.</summary>
+    public static int GetChoice(string key)
+    {
+        var choices = ChoicesOf(key);
+        var stored = PlayerPrefs.GetInt(key, choices[0]);
+        return choices.Contains(stored) ? stored : choices[0];
+    }
+
+    /// <summary>Moves the setting on to its next choice, from the last back to the first.</summary>
+    public static void NextChoice(string key)
+    {
+        var choices = ChoicesOf(key);
+        var next = (IndexOf(choices, GetChoice(key)) + 1) % choices.Count;
+        PlayerPrefs.SetInt(key, choices[next]);
+        Changed();
+    }
+
+    /// <summary>
+    /// A stored choice that is none of its setting's (a hand-edited store, a later version's) is
+    /// said once in the log and dropped, so the setting starts again from its default.
+    /// </summary>
+    public static void DropUnknownChoices()
+    {
+        var key = RenderScaleKey;
+        if (!PlayerPrefs.HasKey(key))
+            return;
+        var stored = PlayerPrefs.GetInt(key, int.MinValue);
+        if (ChoicesOf(key).Contains(stored))
+            return;
+        var shown = stored == int.MinValue ? "a value that is not a whole number" : stored.ToString(CultureInfo.InvariantCulture);
+        Debug.LogWarning($"The stored 3D resolution ({key}) holds {shown}, not one of {string.Join(", ", ChoicesOf(key))}: the world is drawn at full size.");
+        PlayerPrefs.DeleteKey(key);
+    }
+
     /// <summary>Hands every setting to the running host and the sound hubs.</summary>
     public static void Apply(GameHost host)
     {
@@ -73,6 +123,7 @@ public static class GameSettings
         host.Input.invertLook = InvertLook;
         host.Fullscreen = Fullscreen;
         host.VSync = VSync;
+        host.RenderScale = RenderScale / 100f;
         HubVolumes.Instance?.Apply();
     }
 
@@ -82,6 +133,16 @@ public static class GameSettings
         InvertLookKey or FullscreenKey => false,
         _ => throw new ArgumentException($"'{key}' is not an on/off setting.", nameof(key)),
     };
+
+    private static int IndexOf(IReadOnlyList<int> choices, int value)
+    {
+        for (var i = 0; i < choices.Count; i++)
+        {
+            if (choices[i] == value)
+                return i;
+        }
+        return 0;
+    }
 
     private static void Changed()
     {

@@ -38,6 +38,8 @@ public sealed class SettingsPanelHandler : Behaviour
             row.Refresh();
         foreach (var row in panel.GetComponentsInChildren<SettingToggle>())
             row.Refresh();
+        foreach (var row in panel.GetComponentsInChildren<SettingChoice>())
+            row.Refresh();
         Debug.Log("Settings opened");
     }
 

@@ -20,6 +20,7 @@ public abstract class GameHost : IDisposable
     private IAudioBackend audio;
     private bool audioPaused;
     private float masterVolume = 1f;
+    private float renderScale = 1f;
     private bool disposed;
 
     protected GameHost(HostOptions options)
@@ -132,6 +133,17 @@ public abstract class GameHost : IDisposable
 
     /// <summary>Frames wait for the display's refresh; the desktop host applies changes.</summary>
     public bool VSync { get; set; } = true;
+
+    /// <summary>
+    /// The fraction of the window's size the 3D world is drawn at, then scaled up to the window
+    /// (the interface is always drawn at full size); kept within 0.25 to 1. The desktop host
+    /// applies it, the headless host only keeps the value.
+    /// </summary>
+    public float RenderScale
+    {
+        get => renderScale;
+        set => renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
+    }
 
     internal void ReportSoundStarted(AudioSource source, AudioClip clip) => SoundStarted?.Invoke(source, clip);
 

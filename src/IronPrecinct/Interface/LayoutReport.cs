@@ -12,13 +12,14 @@ namespace IronPrecinct.Desktop.Interface;
 /// rectangle, clip and, for a label, its text), every piece of text ("text", its label's name, its size in pixels, its
 /// rectangle and words), and the screen rectangle of each model part ("model", the name of each
 /// child of a scene root that holds shapes, and the rectangle round its shapes, when in front of
-/// the camera).
+/// the camera), and the size the world was drawn at before it was scaled to the window ("world").
 /// </summary>
 internal static class LayoutReport
 {
-    public static void Write(string path, UiFrame frame, IReadOnlyList<Camera> cameras, IReadOnlyList<MeshRenderer> renderers)
+    public static void Write(string path, UiFrame frame, (int Width, int Height) world, IReadOnlyList<Camera> cameras, IReadOnlyList<MeshRenderer> renderers)
     {
         var lines = new StringBuilder();
+        lines.AppendLine(CultureInfo.InvariantCulture, $"world\t{world.Width}\t{world.Height}");
         foreach (var element in frame.Elements)
         {
             var clip = element.Clip is { } c ? Rect(c) : "-";

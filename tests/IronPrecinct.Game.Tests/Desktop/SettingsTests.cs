@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using IronPrecinct.Game.Mission;
 using IronPrecinct.Game.Scenes;
@@ -112,6 +113,73 @@ public sealed class SettingsTests : IDisposable
         GameSettings.VSyncKey => host.VSync,
         _ => host.Input.invertLook,
     };
+
+    [Fact]
+    public void The_3D_resolution_steps_through_its_choices_reaches_the_host_and_survives_a_restart()
+    {
+        using (var game = StartSelection())
+        {
+            Assert.Equal(1f, game.Host.RenderScale);
+            OpenSettings(game);
+            Assert.Equal("Full", ChoiceShown());
+            game.Click("RenderScaleChoice");
+            Assert.Equal(("75%", 0.75f), (ChoiceShown(), game.Host.RenderScale));
+            game.Click("RenderScaleChoice");
+            Assert.Equal(("50%", 0.5f), (ChoiceShown(), game.Host.RenderScale));
+        }
+        using (var again = StartSelection())
+        {
+            Assert.Equal(0.5f, again.Host.RenderScale);
+            OpenSettings(again);
+            Assert.Equal("50%", ChoiceShown());
+            // From the last choice back to full size.
+            again.Click("RenderScaleChoice");
+            Assert.Equal(("Full", 1f), (ChoiceShown(), again.Host.RenderScale));
+        }
+        using var third = StartSelection();
+        Assert.Equal(1f, third.Host.RenderScale);
+    }
+
+    [Theory]
+    [InlineData("int", "33", "holds 33,")]
+    [InlineData("int", "0", "holds 0,")]
+    [InlineData("float", "0.5", "holds a value that is not a whole number,")]
+    [InlineData("string", "half", "holds a value that is not a whole number,")]
+    public void A_stored_3D_resolution_that_is_no_choice_draws_at_full_size_and_is_said_once(string kind, string stored, string said)
+    {
+        using (var game = StartSelection())
+        {
+            var prefs = game.Host.Prefs;
+            switch (kind)
+            {
+                case "int": prefs.SetInt(GameSettings.RenderScaleKey, int.Parse(stored, CultureInfo.InvariantCulture)); break;
+                case "float": prefs.SetFloat(GameSettings.RenderScaleKey, float.Parse(stored, CultureInfo.InvariantCulture)); break;
+                default: prefs.SetString(GameSettings.RenderScaleKey, stored); break;
+            }
+            game.Host.Prefs.Save();
+        }
+        using (var again = StartSelection())
+        {
+            Assert.Equal(1f, again.Host.RenderScale);
+            var lines = again.Host.Log.Entries.Where(e => e.Text.Contains(GameSettings.RenderScaleKey, StringComparison.Ordinal)).ToList();
+            var line = Assert.Single(lines);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains(said, line.Text, StringComparison.Ordinal);
+            Assert.EndsWith("not one of 100, 75, 50: the world is drawn at full size.", line.Text, StringComparison.Ordinal);
+            OpenSettings(again);
+            Assert.Equal("Full", ChoiceShown());
+            // Another setting's change applies them all again without a second line.
+            again.Click("InvertLookToggle");
+            Assert.Single(again.Host.Log.Entries, e => e.Text.Contains(GameSettings.RenderScaleKey, StringComparison.Ordinal));
+            again.Click("RenderScaleChoice");
+            Assert.Equal(0.75f, again.Host.RenderScale);
+        }
+        using var third = StartSelection();
+        Assert.Equal(0.75f, third.Host.RenderScale);
+        Assert.DoesNotContain(third.Host.Log.Lines, l => l.Contains(GameSettings.RenderScaleKey, StringComparison.Ordinal));
+    }
+
+    private static string ChoiceShown() => SelectionGame.Object("RenderScaleChoice").GetComponentInChildren<Text>()!.text;
 
     [Fact]
     public void The_slider_takes_the_pointer_and_the_stored_values_stay_in_range()

@@ -1,0 +1,40 @@
+namespace IronPrecinct.Desktop.Tests;
+
+/// <summary>
+/// One run of the paused level-9 mission on fixed frame steps: at full size, at 50% picked in
+/// the settings, and at full size again, each a screenshot and the layout report of its frame.
+/// </summary>
+public sealed class RenderScaleShots
+{
+    private readonly Lazy<(Dictionary<string, Screenshot> Pictures, Dictionary<string, LayoutReportFile> Layouts)> run = new(Take);
+
+    public IReadOnlyDictionary<string, Screenshot> Pictures => run.Value.Pictures;
+
+    public IReadOnlyDictionary<string, LayoutReportFile> Layouts => run.Value.Layouts;
+
+    private static (Dictionary<string, Screenshot>, Dictionary<string, LayoutReportFile>) Take()
+    {
+        string[] screens = ["full", "half", "back"];
+        var folder = Directory.CreateTempSubdirectory("ironprecinct-scale-");
+        try
+        {
+            string[] Keep(string name) => ["--screenshot", Path.Combine(folder.FullName, name + ".png"), "--layout", Path.Combine(folder.FullName, name + ".txt")];
+            string[] Settings(int clicks) => ["--click", "SettingsButton", "--wait-seconds", "0.8", .. Enumerable.Repeat(new[] { "--click", "RenderScaleChoice" }, clicks).SelectMany(c => c), "--click", "SettingsClose", "--wait-seconds", "0.5"];
+            string[] steps =
+            [
+                "--scene", "GamePlay", "--level", "9", "--seed", "9", "--frame-step", "0.0166667",
+                "--wait-seconds", "3", "--click", "ObjectiveOkButton", "--wait-seconds", "0.5", "--key", "Escape", "--wait-seconds", "0.8", .. Keep("full"),
+                .. Settings(2), .. Keep("half"),
+                .. Settings(1), .. Keep("back"),
+                "--quit",
+            ];
+            DesktopRun.RunToEnd(steps, Path.Combine(folder.FullName, "data"));
+            return (screens.ToDictionary(s => s, s => Png.Read(Path.Combine(folder.FullName, s + ".png"))),
+                screens.ToDictionary(s => s, s => LayoutReportFile.Read(Path.Combine(folder.FullName, s + ".txt"))));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
