@@ -6,8 +6,10 @@ namespace IronPrecinct.Desktop.Tests;
 /// The 3D resolution setting in a real window: the level-9 mission paused (so the world stands
 /// still), drawn at full size, then at 50% after the player picks it in the settings, then at
 /// full size again. The world at 50% is drawn into a quarter of the pixels and stretched over the
-/// whole window in place; the interface over it is drawn at the window's size as before.
+/// whole window in place; the interface over it is drawn at the window's size as before. The
+/// mission must keep its window's focus (it pauses without), so these run alone.
 /// </summary>
+[Collection(WindowSystemCollection.Name)]
 public sealed class RenderScaleDrawingTests(RenderScaleShots shots) : IClassFixture<RenderScaleShots>
 {
     // Where the paused mission shows only the (dimmed) city: left and right of the pause dialog,
