@@ -6,7 +6,9 @@ namespace IronPrecinct.Desktop.Rendering;
 /// <summary>
 /// Our own lighting: one directional light and ambient per vertex (flat faces make that
 /// exact for boxes, and it is cheap on software renderers), linear fog per fragment so a
-/// large ground plane fogs by distance, not by its corners. Vertices arrive in world space,
+/// large ground plane fogs by distance, not by its corners. The corners hand on their offset
+/// from the eye already divided by the fog's depth, so a pixel takes a length and no division:
+/// on a software renderer that division was a fifth of the cost of filling the city's pixels. Vertices arrive in world space,
 /// so the shader needs no model matrix. "unlit" takes the vertex colour as it is (particles,
 /// glowing parts whose light the host works out itself). The plain variant samples no picture:
 /// on a software renderer a texture lookup per pixel is a large part of the cost, and most
@@ -26,16 +28,18 @@ internal sealed class LightingShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform float unlit;
+        uniform vec3 viewPosition;
+        uniform float fogScale;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragPosition;
+        out vec3 fragFog;
         void main()
         {
             float facing = max(dot(normalize(vertexNormal), -lightDirection), 0.0);
             vec3 light = mix(ambientColor + lightColor * facing, vec3(1.0), unlit);
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
             fragTexCoord = vertexTexCoord;
-            fragPosition = vertexPosition;
+            fragFog = (vertexPosition - viewPosition) * fogScale;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -46,14 +50,16 @@ internal sealed class LightingShader : IDisposable
         PICTURE_INPUT
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform vec3 viewPosition;
+        uniform float fogScale;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragPosition;
+        out vec3 fragFog;
         void main()
         {
             fragColor = vertexColor;
             PICTURE_COPY
-            fragPosition = vertexPosition;
+            fragFog = (vertexPosition - viewPosition) * fogScale;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -62,18 +68,15 @@ internal sealed class LightingShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragPosition;
+        in vec3 fragFog;
         uniform sampler2D texture0;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform float fogOn;
+        uniform float fogStart;
         out vec4 finalColor;
         void main()
         {
             vec4 colour = PICTURE fragColor;
-            float distance = length(fragPosition - viewPosition);
-            float fog = fogOn * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp(length(fragFog) - fogStart, 0.0, 1.0);
             finalColor = vec4(mix(colour.rgb, fogColor, fog), colour.a);
         }
         """;
@@ -84,8 +87,8 @@ internal sealed class LightingShader : IDisposable
     private readonly int unlitLocation;
     private readonly int viewPositionLocation;
     private readonly int fogColorLocation;
-    private readonly int fogRangeLocation;
-    private readonly int fogOnLocation;
+    private readonly int fogScaleLocation;
+    private readonly int fogStartLocation;
     private readonly int mvpLocation;
 
     public LightingShader(bool textured, bool prelit = false)
@@ -103,8 +106,8 @@ internal sealed class LightingShader : IDisposable
         unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
         viewPositionLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
         fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
-        fogOnLocation = Raylib.GetShaderLocation(Shader, "fogOn");
+        fogScaleLocation = Raylib.GetShaderLocation(Shader, "fogScale");
+        fogStartLocation = Raylib.GetShaderLocation(Shader, "fogStart");
         mvpLocation = Raylib.GetShaderLocation(Shader, "mvp");
     }
 
@@ -117,8 +120,10 @@ internal sealed class LightingShader : IDisposable
         Raylib.SetShaderValue(Shader, ambientColorLocation, lighting.Ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, viewPositionLocation, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColorLocation, lighting.FogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogRangeLocation, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, fogOnLocation, lighting.Fog ? 1f : 0f, ShaderUniformDataType.Float);
+        // Distances measured in fog depths; without fog the start is out of reach.
+        var scale = lighting.Fog ? 1f / MathF.Max(lighting.FogEnd - lighting.FogStart, 0.001f) : 0f;
+        Raylib.SetShaderValue(Shader, fogScaleLocation, scale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogStartLocation, lighting.Fog ? lighting.FogStart * scale : 1f, ShaderUniformDataType.Float);
         SetUnlit(false);
     }
 
