@@ -25,8 +25,12 @@ internal sealed class PlistDocumentWriter
 
     private static readonly SearchValues<char> Markup = SearchValues.Create("&<>");
 
-    // Borrowed for the walk; only the finished document is a new array.
-    private byte[] buffer = ArrayPool<byte>.Shared.Rent(8192);
+    // Tab, line feed and printable ASCII but markup: such text is copied a byte a character.
+    private static readonly SearchValues<char> PlainAscii = SearchValues.Create(
+        "\t\n" + string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(c => (char)c).Where(c => c is not ('&' or '<' or '>'))));
+
+    // Borrowed for the walk, large enough for the catalogue; only the finished document is a new array.
+    private byte[] buffer = ArrayPool<byte>.Shared.Rent(32 * 1024);
     private int length;
 
     // A character the format cannot hold fails the whole document, but only once the walk is
@@ -165,24 +169,24 @@ internal sealed class PlistDocumentWriter
         }
     }
 
-    private void Indent(int depth)
-    {
-        var spaces = depth * 2;
-        if (spaces < Indents.Length)
-        {
-            Append(Indents.AsSpan(0, spaces + 1));
-            return;
-        }
-        Append(Indents);
-        for (var i = Indents.Length - 1; i < spaces; i++)
-            Append(" "u8);
-    }
-
     // A tag on a line of its own: opening, closing or empty.
     private void Tag(ReadOnlySpan<byte> tag, int depth)
     {
-        Indent(depth);
-        Append(tag);
+        var indent = depth * 2 + 1;
+        if (indent > Indents.Length)
+        {
+            Append(Indents);
+            for (var i = Indents.Length; i < indent; i++)
+                Append(" "u8);
+            Append(tag);
+            return;
+        }
+        // One check for room: most of the document is these lines.
+        Reserve(indent + tag.Length);
+        var target = buffer.AsSpan(length);
+        Indents.AsSpan(0, indent).CopyTo(target);
+        tag.CopyTo(target[indent..]);
+        length += indent + tag.Length;
     }
 
     private void Element(ReadOnlySpan<byte> open, ReadOnlySpan<byte> close, string content, int depth)
@@ -196,7 +200,13 @@ internal sealed class PlistDocumentWriter
     // reading back); characters XML cannot hold are the document's fault.
     private void AppendEscaped(string content)
     {
-        // Most text is plain: no markup and nothing outside the common range of characters.
+        if (content.AsSpan().IndexOfAnyExcept(PlainAscii) < 0)
+        {
+            Reserve(content.Length);
+            Ascii.FromUtf16(content, buffer.AsSpan(length), out var copied);
+            length += copied;
+            return;
+        }
         var first = content.AsSpan().IndexOfAny(Markup);
         var unusual = content.AsSpan().IndexOfAnyExceptInRange(' ', '\uD7FF');
         if (unusual >= 0 && (first < 0 || unusual < first))

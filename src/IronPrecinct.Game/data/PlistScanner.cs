@@ -29,7 +29,6 @@ internal sealed class PlistScanner
         False,
     }
 
-    private static readonly SearchValues<char> Blank = SearchValues.Create(" \t\n\r");
     private static readonly SearchValues<char> TextMarks = SearchValues.Create("<&\r]");
 
     private readonly string text;
@@ -109,7 +108,7 @@ internal sealed class PlistScanner
         while (true)
         {
             SkipBlank();
-            if (Follows("</"))
+            if (AtEndTag())
                 return EndTag("dict");
             if (!OpenTag(out var kind, out var empty) || kind != Kind.Key || !ReadText(kind, empty, out var key) || key.Length == 0)
                 return false;
@@ -129,7 +128,7 @@ internal sealed class PlistScanner
         while (true)
         {
             SkipBlank();
-            if (Follows("</"))
+            if (AtEndTag())
                 return EndTag("array");
             if (!OpenTag(out var kind, out var empty) || !ReadValue(kind, empty, depth + 1, out var value))
                 return false;
@@ -181,6 +180,13 @@ internal sealed class PlistScanner
         if (empty)
             return true;
         var start = at;
+        var plainEnd = PlainRunEnd(start);
+        if (plainEnd < text.Length && text[plainEnd] == '<')
+        {
+            at = plainEnd;
+            content = text.Substring(start, plainEnd - start);
+            return EndTag(NameOf(kind));
+        }
         var stop = text.AsSpan(at).IndexOfAny(TextMarks);
         if (stop < 0 || !AllCharacters(text.AsSpan(at, stop)))
             return false;
@@ -189,6 +195,14 @@ internal sealed class PlistScanner
             return ReadMarkedText(kind, start, out content);
         content = text.Substring(start, stop);
         return EndTag(NameOf(kind));
+    }
+
+    // Keys and values are short: a plain loop finds their end sooner than a vector search.
+    private int PlainRunEnd(int i)
+    {
+        while (i < text.Length && text[i] is >= ' ' and < '\uD800' and not ('<' or '&' or ']'))
+            i++;
+        return i;
     }
 
     // Text with references or line breaks to turn into what they stand for.
@@ -311,22 +325,36 @@ internal sealed class PlistScanner
         if (at + 1 >= text.Length || text[at] != '<')
             return false;
         var nameStart = at + 1;
-        var nameEnd = text.AsSpan(nameStart).IndexOfAnyExceptInRange('a', 'z');
-        if (nameEnd <= 0)
+        var nameEnd = nameStart;
+        while (nameEnd < text.Length && text[nameEnd] is >= 'a' and <= 'z')
+            nameEnd++;
+        kind = KindOf(text.AsSpan(nameStart, nameEnd - nameStart));
+        at = nameEnd;
+        if (kind == Kind.Other || at == text.Length)
             return false;
-        kind = KindOf(text.AsSpan(nameStart, nameEnd));
-        at = nameStart + nameEnd;
+        if (text[at] == '>')
+        {
+            at++;
+            return true;
+        }
         SkipBlank();
         empty = Skip("/");
-        return kind != Kind.Other && Skip(">");
+        return Skip(">");
     }
 
     private bool EndTag(string name)
     {
-        if (!Skip("</") || !Skip(name))
+        var nameEnd = at + 2 + name.Length;
+        if (!AtEndTag() || nameEnd >= text.Length || !text.AsSpan(at + 2, name.Length).SequenceEqual(name))
             return false;
-        return SkipBlankThen(">");
+        at = nameEnd;
+        if (text[at] != '>')
+            return SkipBlankThen(">");
+        at++;
+        return true;
     }
+
+    private bool AtEndTag() => at + 1 < text.Length && text[at] == '<' && text[at + 1] == '/';
 
     private static Kind KindOf(ReadOnlySpan<char> name) => name switch
     {
@@ -397,10 +425,13 @@ internal sealed class PlistScanner
         return Skip(expected);
     }
 
+    // Blanks between tags are an indent's worth: a plain loop again.
     private void SkipBlank()
     {
-        var length = text.AsSpan(at).IndexOfAnyExcept(Blank);
-        at = length < 0 ? text.Length : at + length;
+        var i = at;
+        while (i < text.Length && text[i] is ' ' or '\n' or '\t' or '\r')
+            i++;
+        at = i;
     }
 
     private bool SkipBlankAtLeastOnce()

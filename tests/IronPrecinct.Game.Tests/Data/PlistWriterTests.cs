@@ -67,6 +67,8 @@ public sealed class PlistWriterTests
         { new DateTime(2026, 1, 2, 3, 4, 5, 600, DateTimeKind.Utc), "<date>2026-01-02T03:04:05Z</date>" },
         { new Guid("00000000-0000-0000-0000-000000000001"), "<data>00000000-0000-0000-0000-000000000001</data>" },
         { "line\rbreak", "<string>line&#xD;break</string>" },
+        { "tab\tand\nline ~!", "<string>tab\tand\nline ~!</string>" },
+        { "Straße 🚓 a>b", "<string>Straße 🚓 a&gt;b</string>" },
     };
 
     [Theory]
@@ -76,6 +78,24 @@ public sealed class PlistWriterTests
         using var host = PlistReaderTests.Quiet();
         var text = Encoding.UTF8.GetString(PListManager.ToDocumentBytes(new Hashtable { ["v"] = value })!);
         Assert.Contains("<key>v</key>\n    " + element + "\n", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Deep_levels_are_indented_two_spaces_a_level_past_the_ready_made_indent()
+    {
+        using var host = PlistReaderTests.Quiet();
+        const int levels = 40;
+        var inner = new ArrayList { 7 };
+        var outer = inner;
+        for (var i = 1; i < levels; i++)
+            outer = new ArrayList { outer };
+        var text = Encoding.UTF8.GetString(PListManager.ToDocumentBytes(new Hashtable { ["v"] = outer })!);
+        var lines = text.Split('\n');
+        var start = Array.IndexOf(lines, "    <key>v</key>") + 1;
+        var expected = Enumerable.Range(0, levels).Select(k => new string(' ', 2 * (2 + k)) + "<array>")
+            .Append(new string(' ', 2 * (2 + levels)) + "<integer>7</integer>")
+            .Concat(Enumerable.Range(0, levels).Reverse().Select(k => new string(' ', 2 * (2 + k)) + "</array>"));
+        Assert.Equal(expected, lines[start..^2]);
     }
 
     [Fact]
