@@ -37,6 +37,7 @@ internal sealed class DesktopHost : GameHost
     private readonly FrameMeter meter = new();
     private readonly FrameTimer timer;
     private readonly FrameGraph graph;
+    private readonly SceneLoadCollector loadCollector = new();
     private volatile bool quitSignalled;
     private readonly bool vsyncAllowed;
     private bool? appliedFullscreen;
@@ -63,6 +64,7 @@ internal sealed class DesktopHost : GameHost
             Audio = raylibAudio;
         else
             Log.Info("No sound device: playing silently.");
+        Scenes.sceneLoaded += (_, _) => loadCollector.SceneLoaded();
         UpdateScreenSize();
     }
 
@@ -127,6 +129,7 @@ internal sealed class DesktopHost : GameHost
                 continue;
             }
             RunFrame(FrameStep ?? MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            loadCollector.AfterFrame();
             HandleHostKeys();
             ApplyDisplaySettings();
         }
