@@ -76,9 +76,9 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                     host.RequestLayoutReport(layout.Path);
                 return stepFrames > 0;
             case ScriptStep.Measure measure:
-                return Measure((int)(measure.Seconds * 2000f) + 16, () => host.Meter.ElapsedSeconds >= measure.Seconds);
+                return Measure((int)(measure.Seconds * 2000f) + 16, host.Meter.ElapsedSeconds >= measure.Seconds);
             case ScriptStep.MeasureFrames measure:
-                return Measure(measure.Frames, () => host.Meter.Frames >= measure.Frames);
+                return Measure(measure.Frames, host.Meter.Frames >= measure.Frames);
             case ScriptStep.MeasureBegin:
                 BeginMeasuring(FramesRoomUnderSteps);
                 return true;
@@ -162,14 +162,15 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
         return false;
     }
 
-    private bool Measure(int expectedFrames, Func<bool> done)
+    // Whether it is done comes as a value: a condition made every frame would count in what is measured.
+    private bool Measure(int expectedFrames, bool done)
     {
         if (stepFrames == 0)
         {
             BeginMeasuring(expectedFrames);
             return false;
         }
-        if (!done())
+        if (!done)
             return false;
         Report();
         return true;

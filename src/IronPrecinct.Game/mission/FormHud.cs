@@ -11,6 +11,9 @@ namespace IronPrecinct.Game.Mission;
 /// </summary>
 public sealed class FormHud : Behaviour
 {
+    // Kept: a span of these written in the loop made a new array every frame.
+    private static readonly PlayerForm[] Recallable = [PlayerForm.Car, PlayerForm.Robot, PlayerForm.Flyer];
+
     public PlayerHandlerGamePlay? forms;
     public string carName = "Car";
     public string robotName = "Robot";
@@ -93,7 +96,7 @@ public sealed class FormHud : Behaviour
     {
         if (forms is null)
             return "";
-        foreach (var which in (ReadOnlySpan<PlayerForm>)[PlayerForm.Car, PlayerForm.Robot, PlayerForm.Flyer])
+        foreach (var which in Recallable)
         {
             var left = forms.RecallLeft(which);
             if (left > 0f)

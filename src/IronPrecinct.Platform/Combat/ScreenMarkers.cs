@@ -27,6 +27,11 @@ public sealed class ScreenMarkers : Behaviour
     private readonly List<ShownMarker> shownNow = [];
     private readonly List<(Image Image, RectTransform Rect)> pool = [];
 
+    // Gathered again only when something joins the world: searching the scene every frame walked
+    // every component and made a new array.
+    private readonly List<ZombieAI> zombies = [];
+    private int zombiesGatheredAt = -1;
+
     public static ScreenMarkers? Current => Registered.Value.Exists() && Registered.Value.isActiveAndEnabled ? Registered.Value : null;
 
     /// <summary>The markers laid out this frame.</summary>
@@ -55,15 +60,18 @@ public sealed class ScreenMarkers : Behaviour
 
     private void Gather(Camera camera, PlayerVitals target)
     {
-        foreach (var hurt in target.hurts)
+        var hurts = target.hurts;
+        for (var i = 0; i < hurts.Count; i++)
         {
+            var hurt = hurts[i];
             if (Time.time - hurt.time <= PlayerVitals.HurtMemorySeconds)
                 shownNow.Add(new ShownMarker(MarkerKind.Hurt, hurt.origin, EdgePosition(camera, hurt.origin), true, hurt.damage.source));
         }
         var centre = target.transform.position;
-        foreach (var zombie in FindObjectsOfType<ZombieAI>())
+        GatherZombies();
+        foreach (var zombie in zombies)
         {
-            if (zombie.state is not (ZombieState.Chase or ZombieState.Attack))
+            if (!zombie.IsAlive || !zombie.gameObject.activeInHierarchy || zombie.state is not (ZombieState.Chase or ZombieState.Attack))
                 continue;
             var chest = zombie.transform.position + new Vector3(0f, 1.2f, 0f);
             if (Vector3.Distance(zombie.transform.position, centre) <= ChaseDistance && !OnScreen(camera, chest, out _))
@@ -75,6 +83,15 @@ public sealed class ScreenMarkers : Behaviour
                 ? new ShownMarker(kind, point, over - new Vector2(0f, MarkerSize * 0.8f), false, subject)
                 : new ShownMarker(kind, point, EdgePosition(camera, point), true, subject));
         }
+    }
+
+    private void GatherZombies()
+    {
+        var world = World.Current;
+        if (zombiesGatheredAt == world.ComponentAdditions)
+            return;
+        world.AllComponentsOfType(zombies);
+        zombiesGatheredAt = world.ComponentAdditions;
     }
 
     /// <summary>Whether a world point shows inside the view, and where on the canvas (y down).</summary>

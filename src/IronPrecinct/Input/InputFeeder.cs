@@ -44,8 +44,11 @@ internal sealed class InputFeeder(StickyMouseButtons? sticky)
             if (byKey.TryGetValue(pressed, out var code))
                 Press(input, code);
         }
-        foreach (var (code, key) in KeyMap.Keys)
+        // Index loops: an enumerator through the list's interface would be made every frame.
+        var keys = KeyMap.Keys;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var (code, key) = keys[i];
             var down = Raylib.IsKeyDown(key);
             if (down && !held.Contains(code))
                 Press(input, code);
@@ -56,8 +59,10 @@ internal sealed class InputFeeder(StickyMouseButtons? sticky)
 
     private void FeedButtons(InputState input)
     {
-        foreach (var (code, button) in KeyMap.Buttons)
+        var buttons = KeyMap.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
         {
+            var (code, button) = buttons[i];
             var down = Raylib.IsMouseButtonDown(button);
             var pressed = Raylib.IsMouseButtonPressed(button);
             // A release after a hold is kept sticky too, so only a button not held counts as a quick click.

@@ -67,6 +67,34 @@ public sealed class ThreatWarningTests
     }
 
     [Fact]
+    public void Marking_a_chasing_zombie_out_of_sight_every_frame_allocates_nothing_once_warm()
+    {
+        using var mission = new Mission.Mission();
+        mission.DismissObjective();
+        // A groan is a sound started, not a frame's steady work: the crowd keeps quiet here.
+        foreach (var each in mission.Zombies)
+            each.groanSounds = [];
+        var zombie = mission.Zombies[0];
+        var agent = zombie.GetComponent<NavMeshAgent>()!;
+        var behind = mission.Player.transform.position + new Vector3(0f, 0f, -6f);
+        agent.Warp(behind);
+        zombie.Alert();
+        mission.Host.RunFrames(30);
+
+        // Held where it stands, so the frames measured are alike: chasing, out of sight, marked.
+        long allocated = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            agent.Warp(behind);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            mission.Host.RunFrames(1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Contains(ScreenMarkers.Current!.shown, m => m.kind == MarkerKind.Chase && m.subject == zombie.gameObject);
+        }
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Below_a_quarter_of_health_the_edge_pulses_with_a_heartbeat_and_stops_above_it()
     {
         using var mission = new Mission.Mission();
