@@ -1,6 +1,7 @@
 using System.Globalization;
 using IronPrecinct.Bench.Figures;
 using IronPrecinct.Game.Scenes;
+using IronPrecinct.Game.Settings;
 
 namespace IronPrecinct.Bench.Harness;
 
@@ -11,7 +12,9 @@ namespace IronPrecinct.Bench.Harness;
 /// geometry, no culling, moving shapes through Raylib's batch) and against an empty window
 /// (clear and swap only), all in the same run, alternating so drift hits all alike; the 99th
 /// percentile of the game's frame times against their median; and the peak resident memory
-/// meanwhile.
+/// meanwhile. Standing is measured again with the player's 3D resolution setting at 75% and 50%
+/// (the world drawn into fewer pixels and stretched over the window), against full size: reported
+/// only, never counted toward the goals, and a failure there leaves the other figures standing.
 /// </summary>
 public static class DrawingHarness
 {
@@ -27,6 +30,9 @@ public static class DrawingHarness
     private static readonly string[] Naive = ["--no-merge", "--no-cull", "--no-moving-arrays"];
     private static readonly string[] FixedSteps = ["--seed", "9", "--frame-step", "0.0166667"];
 
+    // The setting's choices below full size.
+    private static readonly int[] Scales = [.. GameSettings.ChoicesOf(GameSettings.RenderScaleKey).Skip(1)];
+
     // The car is moving for about this many frames of the fixed step before it meets the crates.
     private const string CarFrames = "150";
 
@@ -35,12 +41,20 @@ public static class DrawingHarness
         var runs = quick ? 1 : 3;
         var frames = quick ? "120" : "600";
         var reason = Unavailable();
+        string? scaledReason = null;
         var results = new Dictionary<string, List<FrameRun>>();
         for (var i = 0; i < runs && reason is null; i++)
         {
             foreach (var (name, options) in Cases(frames))
             {
+                if (scaledReason is not null && Scales.Any(scale => name == Scaled(scale)))
+                    continue;
                 var (run, problem) = FrameRun.Start(options);
+                if (run is null && Scales.Any(scale => name == Scaled(scale)))
+                {
+                    scaledReason = problem;
+                    continue;
+                }
                 if (run is null)
                 {
                     reason = problem;
@@ -84,6 +98,13 @@ public static class DrawingHarness
                 Figure.Format($"{worst / Ms("standing"):F2}× the median"),
                 Figure.Format($"at most {HitchGoal}× the median"),
                 worst <= HitchGoal * Ms("standing")),
+            .. Scales.Select(scale => scaledReason is not null
+                ? Figure.NotMeasured($"drawing, level {Level}, standing, 3D resolution {scale}%", "none (reported only)", scaledReason)
+                : new Figure($"drawing, level {Level}, standing, 3D resolution {scale}% (a player's setting, not counted toward the goals)",
+                    Figure.Format($"{Fps(Scaled(scale)):F1} fps ({Ms(Scaled(scale)):F2} ms median frame); {Conditions(Scaled(scale))}"),
+                    Figure.Format($"full size: {Fps("standing"):F1} fps ({Ms("standing"):F2} ms)"),
+                    Figure.Format($"{Fps(Scaled(scale)) / Fps("standing"):F2}× the full-size frame rate"),
+                    "none (reported only)", null) { Reason = "reported" }),
             new Figure($"peak resident memory during the mission, level {Level}",
                 Figure.Format($"{peak / (1024 * 1024):F0} MB median"),
                 "budget: 170 MB",
@@ -117,6 +138,24 @@ public static class DrawingHarness
             yield return (name, Mission([], before, measured));
             yield return ("naive " + name, Mission(Naive, before, measured));
         }
+        foreach (var scale in Scales)
+            yield return (Scaled(scale), Mission([], [.. ThroughTheSettings(scale), "--wait-seconds", "1"], frames));
+    }
+
+    private static string Scaled(int scale) => Figure.Format($"standing at {scale}%");
+
+    /// <summary>
+    /// The 3D resolution picked as a player does: the pause dialog, its Settings, the choice's
+    /// button pressed until it reads the scale, Close, and Escape back into the mission.
+    /// </summary>
+    private static List<string> ThroughTheSettings(int scale)
+    {
+        List<string> steps = ["--key", "Escape", "--wait-seconds", "0.8", "--click", SettingsPanel.ButtonName, "--wait-seconds", "0.8"];
+        var presses = GameSettings.ChoicesOf(GameSettings.RenderScaleKey).ToList().IndexOf(scale);
+        for (var i = 0; i < presses; i++)
+            steps.AddRange(["--click", "RenderScaleChoice"]);
+        steps.AddRange(["--click", "SettingsClose", "--wait-seconds", "0.3", "--key", "Escape"]);
+        return steps;
     }
 
     /// <summary>
