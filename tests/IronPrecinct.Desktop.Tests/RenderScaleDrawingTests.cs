@@ -5,8 +5,8 @@ namespace IronPrecinct.Desktop.Tests;
 /// <summary>
 /// The 3D resolution setting in a real window: the level-9 mission paused (so the world stands
 /// still), drawn at full size, then at 50% after the player picks it in the settings, then at
-/// full size again. The world at 50% is drawn into a quarter of the pixels and stretched over the
-/// whole window in place; the interface over it is drawn at the window's size as before. The
+/// full size again. The world at 50% is drawn into a quarter of the pixels, each repeated two by
+/// two over the whole window in place; the interface over it is drawn at the window's size as before. The
 /// mission must keep its window's focus (it pauses without), so these run alone.
 /// </summary>
 [Collection(WindowSystemCollection.Name)]
@@ -22,11 +22,12 @@ public sealed class RenderScaleDrawingTests(RenderScaleShots shots) : IClassFixt
         DesktopRun.RequireDisplay();
         Assert.Equal((1280, 720), shots.Layouts["full"].World);
         Assert.Equal((640, 360), shots.Layouts["half"].World);
+        // Each of its pixels covers two by two of the window's, whole.
         foreach (var rect in CityOnly)
         {
-            var full = Sharpness(shots.Pictures["full"], rect);
-            var half = Sharpness(shots.Pictures["half"], rect);
-            Assert.True(half < 0.6 * full, $"The city in {rect} has nearly as many steep edges at 50% ({half}) as at full size ({full}).");
+            var full = MixedBlocks(shots.Pictures["full"], rect);
+            var half = MixedBlocks(shots.Pictures["half"], rect);
+            Assert.True(full > 500 && half < full / 100, $"In {rect}, {half} two-by-two blocks are of more than one colour at 50%, {full} at full size.");
         }
     }
 
@@ -82,6 +83,21 @@ public sealed class RenderScaleDrawingTests(RenderScaleShots shots) : IClassFixt
         Assert.Equal((1280, 720), shots.Layouts["back"].World);
         var differing = Differing(full, shots.Pictures["back"], new UiRect(0f, 0f, full.Width, full.Height));
         Assert.True(differing == 0, $"{differing} pixels differ from the first frame at full size after 50% and back.");
+    }
+
+    /// <summary>How many two-by-two blocks, from even rows and columns, are of more than one colour.</summary>
+    private static int MixedBlocks(Screenshot shot, UiRect rect)
+    {
+        var mixed = 0;
+        for (var y = (int)rect.Y & ~1; y + 1 < rect.YMax; y += 2)
+        {
+            for (var x = (int)rect.X & ~1; x + 1 < rect.XMax; x += 2)
+            {
+                var p = shot[x, y];
+                mixed += p == shot[x + 1, y] && p == shot[x, y + 1] && p == shot[x + 1, y + 1] ? 0 : 1;
+            }
+        }
+        return mixed;
     }
 
     /// <summary>How many steps between neighbouring pixels are steep (40 a channel): fewer where edges are soft.</summary>
