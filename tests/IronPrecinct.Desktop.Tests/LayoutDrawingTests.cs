@@ -8,7 +8,7 @@ namespace IronPrecinct.Desktop.Tests;
 /// broken between lines, the stand's
 /// models clear of the menu's controls, a long gun between the carousel's arrows, a settings
 /// toggle that looks different on and off, and the settings' rows inside their card, clear of
-/// each other, with the 3D resolution's choice drawing the world at 75% of the window.
+/// each other, with the 3D resolution's choice drawing the world at half the window's size.
 /// </summary>
 public sealed class LayoutDrawingTests(LayoutShots shots) : IClassFixture<LayoutShots>
 {
@@ -137,12 +137,12 @@ public sealed class LayoutDrawingTests(LayoutShots shots) : IClassFixture<Layout
 
         var choice = layout.RectOf("RenderScaleChoice");
         Assert.Contains(run.Layouts["settings-on"].Texts, t => t.Words == "Full" && Inside(t.Rect, choice, 0f));
-        Assert.Contains(layout.Texts, t => t.Words == "75%" && Inside(t.Rect, choice, 0f));
+        Assert.Contains(layout.Texts, t => t.Words == "50%" && Inside(t.Rect, choice, 0f));
         var (full, scaled) = (Average(run.Pictures["settings-on"], choice), Average(run.Pictures["settings-scaled"], choice));
-        Assert.True(Math.Abs(full.R - scaled.R) + Math.Abs(full.G - scaled.G) + Math.Abs(full.B - scaled.B) > 90, $"At {size} the 3D resolution's button looks alike at full {full} and at 75% {scaled}.");
+        Assert.True(Math.Abs(full.R - scaled.R) + Math.Abs(full.G - scaled.G) + Math.Abs(full.B - scaled.B) > 90, $"At {size} the 3D resolution's button looks alike at full {full} and at 50% {scaled}.");
         var window = (run.Pictures["settings-on"].Width, run.Pictures["settings-on"].Height);
         Assert.Equal(window, run.Layouts["settings-on"].World);
-        Assert.Equal(((int)MathF.Round(window.Width * 0.75f), (int)MathF.Round(window.Height * 0.75f)), layout.World);
+        Assert.Equal((window.Width / 2, window.Height / 2), layout.World);
         // Back at full before the missions: the rest of the run draws as before.
         Assert.Equal(window, run.Layouts["gun"].World);
     }

@@ -6,7 +6,7 @@ namespace IronPrecinct.Desktop.Tests;
 /// One run of the real game a window size, all four at once: from a returning player's splash
 /// into the garage menu's main panel, the shop, the garage, the unlock presentation of the
 /// first car the player can afford, the hangar, the arena and the settings (a toggle off and
-/// on, and the 3D resolution at 75% before it goes back to full), then the missions' gun screen at a long gun, the mission grid and the first mission's
+/// on, and the 3D resolution at 50% before it goes back to full), then the missions' gun screen at a long gun, the mission grid and the first mission's
 /// objective and pause dialogs. Each screen is kept as a screenshot and the layout report of the
 /// same frame, under screenshots/layout/SIZE.
 /// </summary>
@@ -41,7 +41,7 @@ public sealed class LayoutShots
                 "--click", "HangarMenuButton", "--click", "ArenaButton", "--wait-seconds", "0.8", .. Keep("arena"),
                 "--click", "BackButton", "--click", SettingsPanel.ButtonName, "--wait-seconds", "0.8", .. Keep("settings-off"),
                 "--click", "InvertLookToggle", "--wait-frames", "3", .. Keep("settings-on"),
-                "--click", "RenderScaleChoice", "--wait-frames", "3", .. Keep("settings-scaled"), "--click", "RenderScaleChoice", "--click", "RenderScaleChoice",
+                "--click", "RenderScaleChoice", "--wait-frames", "3", .. Keep("settings-scaled"), "--click", "RenderScaleChoice",
                 "--click", "SettingsClose", "--click", "MissionsButton", "--wait-seconds", "3",
                 "--click", "Play", "--click", "SoldierSelect", "--click", "GunNext", "--click", "GunNext", "--wait-seconds", "0.8", .. Keep("gun"),
                 "--click", "GunSelect", "--wait-seconds", "0.8", .. Keep("levels"),

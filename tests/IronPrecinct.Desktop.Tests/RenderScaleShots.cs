@@ -19,13 +19,14 @@ public sealed class RenderScaleShots
         try
         {
             string[] Keep(string name) => ["--screenshot", Path.Combine(folder.FullName, name + ".png"), "--layout", Path.Combine(folder.FullName, name + ".txt")];
-            string[] Settings(int clicks) => ["--click", "SettingsButton", "--wait-seconds", "0.8", .. Enumerable.Repeat(new[] { "--click", "RenderScaleChoice" }, clicks).SelectMany(c => c), "--click", "SettingsClose", "--wait-seconds", "0.5"];
+            // Full size and 50% are the two choices: a press moves to the other.
+            string[] nextScale = ["--click", "SettingsButton", "--wait-seconds", "0.8", "--click", "RenderScaleChoice", "--click", "SettingsClose", "--wait-seconds", "0.5"];
             string[] steps =
             [
                 "--scene", "GamePlay", "--level", "9", "--seed", "9", "--frame-step", "0.0166667",
                 "--wait-seconds", "3", "--click", "ObjectiveOkButton", "--wait-seconds", "0.5", "--key", "Escape", "--wait-seconds", "0.8", .. Keep("full"),
-                .. Settings(2), .. Keep("half"),
-                .. Settings(1), .. Keep("back"),
+                .. nextScale, .. Keep("half"),
+                .. nextScale, .. Keep("back"),
                 "--quit",
             ];
             DesktopRun.RunToEnd(steps, Path.Combine(folder.FullName, "data"));

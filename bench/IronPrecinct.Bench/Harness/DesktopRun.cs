@@ -34,12 +34,12 @@ public sealed class DesktopRun
 
     public string Output => string.Join('\n', Lines.Select(l => l.Line));
 
-    public static DesktopRun Start(IEnumerable<string> arguments)
+    public static DesktopRun Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var folder = Directory.CreateTempSubdirectory("ironprecinct-bench-desktop-");
         try
         {
-            return Run(arguments, folder.FullName);
+            return Run(arguments, folder.FullName, environment);
         }
         finally
         {
@@ -47,7 +47,7 @@ public sealed class DesktopRun
         }
     }
 
-    private static DesktopRun Run(IEnumerable<string> arguments, string dataFolder)
+    private static DesktopRun Run(IEnumerable<string> arguments, string dataFolder, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -61,6 +61,8 @@ public sealed class DesktopRun
         start.ArgumentList.Add(dataFolder);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[name] = value;
         var lines = new List<(double, string)>();
         var started = Stopwatch.GetTimestamp();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop program did not start.");

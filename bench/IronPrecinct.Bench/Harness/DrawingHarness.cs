@@ -1,7 +1,6 @@
 using System.Globalization;
 using IronPrecinct.Bench.Figures;
 using IronPrecinct.Game.Scenes;
-using IronPrecinct.Game.Settings;
 
 namespace IronPrecinct.Bench.Harness;
 
@@ -12,9 +11,11 @@ namespace IronPrecinct.Bench.Harness;
 /// geometry, no culling, moving shapes through Raylib's batch) and against an empty window
 /// (clear and swap only), all in the same run, alternating so drift hits all alike; the 99th
 /// percentile of the game's frame times against their median; and the peak resident memory
-/// meanwhile. Standing is measured again with the player's 3D resolution setting at 75% and 50%
-/// (the world drawn into fewer pixels and stretched over the window), against full size: reported
-/// only, never counted toward the goals, and a failure there leaves the other figures standing.
+/// meanwhile. Standing is measured again with the player's 3D resolution setting at 50% (the
+/// world drawn into a quarter of the pixels and stretched over the window) against full size, on
+/// llvmpipe's own threads and on two (LP_NUM_THREADS, the driver's setting), as a slow machine
+/// has: reported only, never counted toward the goals, and a failure there leaves the other
+/// figures standing.
 /// </summary>
 public static class DrawingHarness
 {
@@ -30,8 +31,11 @@ public static class DrawingHarness
     private static readonly string[] Naive = ["--no-merge", "--no-cull", "--no-moving-arrays"];
     private static readonly string[] FixedSteps = ["--seed", "9", "--frame-step", "0.0166667"];
 
-    // The setting's choices below full size.
-    private static readonly int[] Scales = [.. GameSettings.ChoicesOf(GameSettings.RenderScaleKey).Skip(1)];
+    private const string Half = "standing at 50%";
+    private const string TwoThreads = "standing, 2 drawing threads";
+    private const string HalfOnTwoThreads = "standing at 50%, 2 drawing threads";
+    private static readonly string[] ScaleCases = [Half, TwoThreads, HalfOnTwoThreads];
+    private static readonly Dictionary<string, string?> OnTwoThreads = new() { ["LP_NUM_THREADS"] = "2" };
 
     // The car is moving for about this many frames of the fixed step before it meets the crates.
     private const string CarFrames = "150";
@@ -47,10 +51,10 @@ public static class DrawingHarness
         {
             foreach (var (name, options) in Cases(frames))
             {
-                if (scaledReason is not null && Scales.Any(scale => name == Scaled(scale)))
+                if (scaledReason is not null && ScaleCases.Contains(name))
                     continue;
-                var (run, problem) = FrameRun.Start(options);
-                if (run is null && Scales.Any(scale => name == Scaled(scale)))
+                var (run, problem) = FrameRun.Start(options, name is TwoThreads or HalfOnTwoThreads ? OnTwoThreads : null);
+                if (run is null && ScaleCases.Contains(name))
                 {
                     scaledReason = problem;
                     continue;
@@ -73,6 +77,13 @@ public static class DrawingHarness
         var peak = FrameRun.Median(results["standing"].Select(r => (double)r.PeakResidentBytes));
         var measuredFrames = Ways(frames).ToDictionary(way => way.Name, way => way.Measured);
         string Conditions(string name) => Figure.Format($"medians of {runs} runs of {measuredFrames.GetValueOrDefault(name, frames)} frames");
+        Figure AtHalf(string how, string name, string fullSize) => scaledReason is not null
+            ? Figure.NotMeasured($"drawing, level {Level}, standing, 3D resolution 50%{how}", "none (reported only)", scaledReason)
+            : new Figure($"drawing, level {Level}, standing, 3D resolution 50%{how} (a player's setting, not counted toward the goals)",
+                Figure.Format($"{Fps(name):F1} fps ({Ms(name):F2} ms median frame); {Conditions(name)}"),
+                Figure.Format($"full size: {Fps(fullSize):F1} fps ({Ms(fullSize):F2} ms)"),
+                Figure.Format($"{Fps(name) / Fps(fullSize):F2}× the full-size frame rate"),
+                "none (reported only)", null) { Reason = "reported" };
         return
         [
             Figure.Reported("empty window (clear and swap only), 1280×720",
@@ -98,13 +109,8 @@ public static class DrawingHarness
                 Figure.Format($"{worst / Ms("standing"):F2}× the median"),
                 Figure.Format($"at most {HitchGoal}× the median"),
                 worst <= HitchGoal * Ms("standing")),
-            .. Scales.Select(scale => scaledReason is not null
-                ? Figure.NotMeasured($"drawing, level {Level}, standing, 3D resolution {scale}%", "none (reported only)", scaledReason)
-                : new Figure($"drawing, level {Level}, standing, 3D resolution {scale}% (a player's setting, not counted toward the goals)",
-                    Figure.Format($"{Fps(Scaled(scale)):F1} fps ({Ms(Scaled(scale)):F2} ms median frame); {Conditions(Scaled(scale))}"),
-                    Figure.Format($"full size: {Fps("standing"):F1} fps ({Ms("standing"):F2} ms)"),
-                    Figure.Format($"{Fps(Scaled(scale)) / Fps("standing"):F2}× the full-size frame rate"),
-                    "none (reported only)", null) { Reason = "reported" }),
+            AtHalf("", Half, "standing"),
+            AtHalf(", llvmpipe on 2 threads", HalfOnTwoThreads, TwoThreads),
             new Figure($"peak resident memory during the mission, level {Level}",
                 Figure.Format($"{peak / (1024 * 1024):F0} MB median"),
                 "budget: 170 MB",
@@ -138,24 +144,13 @@ public static class DrawingHarness
             yield return (name, Mission([], before, measured));
             yield return ("naive " + name, Mission(Naive, before, measured));
         }
-        foreach (var scale in Scales)
-            yield return (Scaled(scale), Mission([], [.. ThroughTheSettings(scale), "--wait-seconds", "1"], frames));
-    }
-
-    private static string Scaled(int scale) => Figure.Format($"standing at {scale}%");
-
-    /// <summary>
-    /// The 3D resolution picked as a player does: the pause dialog, its Settings, the choice's
-    /// button pressed until it reads the scale, Close, and Escape back into the mission.
-    /// </summary>
-    private static List<string> ThroughTheSettings(int scale)
-    {
-        List<string> steps = ["--key", "Escape", "--wait-seconds", "0.8", "--click", SettingsPanel.ButtonName, "--wait-seconds", "0.8"];
-        var presses = GameSettings.ChoicesOf(GameSettings.RenderScaleKey).ToList().IndexOf(scale);
-        for (var i = 0; i < presses; i++)
-            steps.AddRange(["--click", "RenderScaleChoice"]);
-        steps.AddRange(["--click", "SettingsClose", "--wait-seconds", "0.3", "--key", "Escape"]);
-        return steps;
+        // The 3D resolution picked as a player does: the pause dialog, its Settings, the choice's
+        // button (full size's one other choice is 50%), Close, and Escape back into the mission.
+        string[] atHalf = ["--key", "Escape", "--wait-seconds", "0.8", "--click", SettingsPanel.ButtonName, "--wait-seconds", "0.8",
+            "--click", "RenderScaleChoice", "--click", "SettingsClose", "--wait-seconds", "0.3", "--key", "Escape", "--wait-seconds", "1"];
+        yield return (Half, Mission([], atHalf, frames));
+        yield return (TwoThreads, Mission([], [], frames));
+        yield return (HalfOnTwoThreads, Mission([], atHalf, frames));
     }
 
     /// <summary>

@@ -22,9 +22,9 @@ public static class GameSettings
     public const float LowestSensitivity = 0.25f;
     public const float HighestSensitivity = 3f;
 
-    // Drawing the world's pixels is most of a frame's cost under a software renderer: 75% draws
-    // about half of them, 50% a quarter, for machines that need more than a little.
-    private static readonly int[] RenderScales = [100, 75, 50];
+    // Half the size each way fills a quarter of the pixels. A 75% step was measured and dropped:
+    // under the software renderer stretching the picture costs what filling fewer pixels saves.
+    private static readonly int[] RenderScales = [100, 50];
 
     public static float MasterVolume => GetFloat(MasterVolumeKey);
 

@@ -9,7 +9,7 @@ namespace IronPrecinct.Desktop.Rendering;
 /// whole window, so that slow machines fill fewer pixels; the interface is drawn over it
 /// afterwards at the window's own size and stays sharp. At a whole factor (50%: each pixel of the
 /// picture two by two in the window) the pixels are simply repeated, even blocks at a third less
-/// cost than smoothing under a software renderer; otherwise (75%) they are smoothed, as repeating
+/// cost than smoothing under a software renderer; otherwise (say 75%) they are smoothed, as repeating
 /// would double every third row and column. Made again when the window or the scale changes, and
 /// let go when the world is drawn at full size again.
 /// </summary>

@@ -123,8 +123,6 @@ public sealed class SettingsTests : IDisposable
             OpenSettings(game);
             Assert.Equal("Full", ChoiceShown());
             game.Click("RenderScaleChoice");
-            Assert.Equal(("75%", 0.75f), (ChoiceShown(), game.Host.RenderScale));
-            game.Click("RenderScaleChoice");
             Assert.Equal(("50%", 0.5f), (ChoiceShown(), game.Host.RenderScale));
         }
         using (var again = StartSelection())
@@ -142,6 +140,7 @@ public sealed class SettingsTests : IDisposable
 
     [Theory]
     [InlineData("int", "33", "holds 33,")]
+    [InlineData("int", "75", "holds 75,")]
     [InlineData("int", "0", "holds 0,")]
     [InlineData("float", "0.5", "holds a value that is not a whole number,")]
     [InlineData("string", "half", "holds a value that is not a whole number,")]
@@ -165,17 +164,17 @@ public sealed class SettingsTests : IDisposable
             var line = Assert.Single(lines);
             Assert.Equal(LogLevel.Warning, line.Level);
             Assert.Contains(said, line.Text, StringComparison.Ordinal);
-            Assert.EndsWith("not one of 100, 75, 50: the world is drawn at full size.", line.Text, StringComparison.Ordinal);
+            Assert.EndsWith("not one of 100, 50: the world is drawn at full size.", line.Text, StringComparison.Ordinal);
             OpenSettings(again);
             Assert.Equal("Full", ChoiceShown());
             // Another setting's change applies them all again without a second line.
             again.Click("InvertLookToggle");
             Assert.Single(again.Host.Log.Entries, e => e.Text.Contains(GameSettings.RenderScaleKey, StringComparison.Ordinal));
             again.Click("RenderScaleChoice");
-            Assert.Equal(0.75f, again.Host.RenderScale);
+            Assert.Equal(0.5f, again.Host.RenderScale);
         }
         using var third = StartSelection();
-        Assert.Equal(0.75f, third.Host.RenderScale);
+        Assert.Equal(0.5f, third.Host.RenderScale);
         Assert.DoesNotContain(third.Host.Log.Lines, l => l.Contains(GameSettings.RenderScaleKey, StringComparison.Ordinal));
     }
 
