@@ -9,15 +9,18 @@ namespace IronPrecinct.Desktop.Rendering;
 /// sent in one upload a frame and drawn with one call per shader and picture: through
 /// Raylib's batch each corner takes up to four calls into the native library. The corners are
 /// those the batch would get (positions, normals, colours, order), so the picture is the same.
-/// Arrays of 65,532 corners (16-bit indices), as many as the crowd needs, kept between frames.
+/// Arrays of 65,532 corners (16-bit indices), as many as the crowd needs, kept between frames;
+/// the corners are placed in an array that grows with the shapes drawn up to one page, so a
+/// small scene keeps a small one.
 /// </summary>
 internal sealed unsafe class MovingBatch : IDisposable
 {
     private const int PageVertices = 65532;
+    private const int FirstVertices = 4096;
 
     private readonly List<Page> pages = [];
     private readonly List<Stretch> stretches = [];
-    private readonly MovingVertex[] vertices = new MovingVertex[PageVertices];
+    private MovingVertex[] vertices = new MovingVertex[FirstVertices];
     private uint quadIndices;
     private int filled;
     private int page;
@@ -35,8 +38,8 @@ internal sealed unsafe class MovingBatch : IDisposable
     {
         // Every primitive is far smaller than a page.
         var geometry = item.Geometry;
-        if (filled + geometry.VertexCount > PageVertices)
-            Send();
+        if (filled + geometry.VertexCount > vertices.Length)
+            MakeRoom(geometry.VertexCount);
         var world = item.World;
         var normalMatrix = item.NormalMatrix;
         var mirrored = item.Mirrored;
@@ -88,6 +91,15 @@ internal sealed unsafe class MovingBatch : IDisposable
         }
         if (quadIndices != 0)
             Rlgl.UnloadVertexBuffer(quadIndices);
+    }
+
+    /// <summary>A larger array while it is smaller than a page, else the next page.</summary>
+    private void MakeRoom(int count)
+    {
+        if (vertices.Length < PageVertices)
+            Array.Resize(ref vertices, Math.Min(PageVertices, Math.Max(vertices.Length * 2, filled + count)));
+        if (filled + count > vertices.Length)
+            Send();
     }
 
     /// <summary>Uploads the page being filled and starts the next.</summary>
