@@ -71,6 +71,11 @@ public sealed class NavigationSystem : IEngineSystem
 
     internal void RemoveAgent(NavMeshAgent agent)
     {
+        if (agent.filedPlace >= 0)
+        {
+            ref var filed = ref filing.Place(agent.filedPlace);
+            filed = filed with { Left = true };
+        }
         agent.filedPlace = -1;
         agents.Remove(agent);
     }
@@ -129,7 +134,8 @@ public sealed class NavigationSystem : IEngineSystem
     /// The push from the agents filed in one cell (those of other cells sharing its bucket are
     /// skipped). Neighbours' places are read from the filing's own array, kept as they move, so
     /// a dense crowd's checks walk memory in order instead of visiting each neighbour's
-    /// objects; only one that overlaps is asked whether it still walks.
+    /// objects; only one that overlaps, and has stopped walking since it was filed, is asked
+    /// whether it walks again.
     /// </summary>
     private Vector3 PushFromCell(long cell, NavMeshAgent agent, Vector3 position)
     {
@@ -144,7 +150,7 @@ public sealed class NavigationSystem : IEngineSystem
             var offset = new Vector3(position.X - other.X, 0f, position.Z - other.Z);
             var reach = radius + other.Radius;
             var distance = offset.Length();
-            if (distance >= reach || other.Agent == agent || !other.Agent.isActiveAndEnabled)
+            if (distance >= reach || other.Agent == agent || (other.Left && !other.Agent.isActiveAndEnabled))
                 continue;
             push += Apart(offset, distance, reach, agent.id > other.Id);
         }

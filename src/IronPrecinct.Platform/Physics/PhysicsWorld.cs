@@ -21,6 +21,9 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private readonly GameHost host;
     private readonly List<Collider> movables = [];
+    // The movers with a rigidbody, in the movers' order: only they are pushed out of contacts,
+    // so a crowd of agents is not walked a second time each step to find none.
+    private readonly List<Collider> bodyColliders = [];
     private readonly List<Collider> statics = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly SpatialGrid staticGrid = new(CellSize);
@@ -74,6 +77,8 @@ public sealed class PhysicsWorld : IEngineSystem
         if (collider.movable)
         {
             movables.Add(collider);
+            if (collider.body is not null)
+                bodyColliders.Add(collider);
             MakeRoomForCrowd();
             return;
         }
@@ -105,6 +110,8 @@ public sealed class PhysicsWorld : IEngineSystem
         if (collider.movable)
         {
             movables.Remove(collider);
+            if (collider.body is not null)
+                bodyColliders.Remove(collider);
             return;
         }
         statics.Remove(collider);
@@ -420,9 +427,9 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         (contactPairs, previousContactPairs) = (previousContactPairs, contactPairs);
         contactPairs.Clear();
-        for (var i = 0; i < movables.Count; i++)
+        for (var i = 0; i < bodyColliders.Count; i++)
         {
-            var collider = movables[i];
+            var collider = bodyColliders[i];
             var body = collider.body;
             if (body is null || collider.isTrigger || body.isKinematic || !body.isActiveAndEnabled)
                 continue;

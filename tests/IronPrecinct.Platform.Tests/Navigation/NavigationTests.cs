@@ -84,6 +84,40 @@ public sealed class NavigationTests
         Assert.True(worst < 0.1f, $"two agents still overlap by {worst:P0} of their reach");
     }
 
+    // A neighbour switched off after the frame's agents were filed (a zombie dying mid-frame)
+    // stops pushing at once; switched on again in that frame, it pushes from where it stood.
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0.2f)]
+    public void An_agent_switched_off_mid_frame_pushes_no_one_after_it_unless_switched_on_again(bool onAgain, float push)
+    {
+        Hook? hook = null;
+        NavMeshAgent? pushed = null;
+        NavMeshAgent? switched = null;
+        using var scene = new SceneHost(() =>
+        {
+            new GameObject("surface").AddComponent<NavMeshSurface>().size = new Vector2(60f, 60f);
+            hook = new GameObject("switch").AddComponent<Hook>();
+            pushed = new GameObject("pushed").AddComponent<NavMeshAgent>();
+            switched = new GameObject("switched").AddComponent<NavMeshAgent>();
+            switched.transform.position = new Vector3(-0.8f, 0f, 0f);
+        });
+        pushed!.radius = switched!.radius = 0.35f;
+        var before = pushed.transform.position;
+        hook!.onUpdate = () =>
+        {
+            hook.onUpdate = null;
+            switched.Warp(before - new Vector3(0.3f, 0f, 0f));
+            switched.enabled = false;
+            switched.enabled = onAgain;
+        };
+
+        scene.Host.RunFrames(1);
+
+        Assert.Equal(push, pushed.transform.position.X - before.X, 4);
+        Assert.Equal(before.Z, pushed.transform.position.Z, 4);
+    }
+
     [Fact]
     public void A_stopped_agent_stays_put_and_moves_on_when_let_go()
     {
