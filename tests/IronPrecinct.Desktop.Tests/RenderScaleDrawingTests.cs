@@ -76,6 +76,19 @@ public sealed class RenderScaleDrawingTests(RenderScaleShots shots) : IClassFixt
     }
 
     [SkippableFact]
+    public void A_window_that_grows_gets_a_picture_of_half_its_new_size()
+    {
+        DesktopRun.RequireDisplay();
+        var shot = shots.Pictures["resized"];
+        Assert.True(shot.Width > 1280 && shot.Height > 720, $"The window did not grow: {shot.Width}×{shot.Height}.");
+        Assert.Equal((shot.Width / 2, shot.Height / 2), shots.Layouts["resized"].World);
+        // Left of the pause dialog, below the kill count: the city, two by two.
+        var city = new UiRect(0f, shot.Height * 0.3f, shot.Width * 0.29f, shot.Height * 0.55f);
+        var mixed = MixedBlocks(shot, city);
+        Assert.True(mixed == 0, $"{mixed} two-by-two blocks of the city in {city} are of more than one colour in the grown window.");
+    }
+
+    [SkippableFact]
     public void Back_at_full_size_the_frame_is_the_same_to_the_pixel()
     {
         DesktopRun.RequireDisplay();

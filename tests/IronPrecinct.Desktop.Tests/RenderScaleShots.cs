@@ -2,7 +2,8 @@ namespace IronPrecinct.Desktop.Tests;
 
 /// <summary>
 /// One run of the paused level-9 mission on fixed frame steps: at full size, at 50% picked in
-/// the settings, and at full size again, each a screenshot and the layout report of its frame.
+/// the settings, at full size again, and at 50% in a window grown to the whole screen, each a
+/// screenshot and the layout report of its frame.
 /// </summary>
 public sealed class RenderScaleShots
 {
@@ -14,7 +15,7 @@ public sealed class RenderScaleShots
 
     private static (Dictionary<string, Screenshot>, Dictionary<string, LayoutReportFile>) Take()
     {
-        string[] screens = ["full", "half", "back"];
+        string[] screens = ["full", "half", "back", "resized"];
         var folder = Directory.CreateTempSubdirectory("ironprecinct-scale-");
         try
         {
@@ -27,6 +28,8 @@ public sealed class RenderScaleShots
                 "--wait-seconds", "3", "--click", "ObjectiveOkButton", "--wait-seconds", "0.5", "--key", "Escape", "--wait-seconds", "0.8", .. Keep("full"),
                 .. nextScale, .. Keep("half"),
                 .. nextScale, .. Keep("back"),
+                // At 50% again, the window grows to the whole screen (fullscreen).
+                .. nextScale, "--key", "F11", "--wait-seconds", "1", .. Keep("resized"),
                 "--quit",
             ];
             DesktopRun.RunToEnd(steps, Path.Combine(folder.FullName, "data"));
