@@ -43,6 +43,9 @@ internal sealed class DesktopHost : GameHost
     private bool? appliedFullscreen;
     private bool? appliedVSync;
 
+    // The size the world was last drawn at: the window's, or less at a render scale below 1.
+    private (int Width, int Height) worldSize;
+
     public DesktopHost(HostOptions options, bool vsync, RenderTuning tuning) : base(options)
     {
         timer = new FrameTimer(meter);
@@ -89,9 +92,6 @@ internal sealed class DesktopHost : GameHost
     public int FontSizesMade => fonts.SizesMade;
 
     public WorldRenderer World3D => worldRenderer;
-
-    /// <summary>The size the world was last drawn at: the window's, or less at a render scale below 1.</summary>
-    public (int Width, int Height) WorldSize { get; private set; }
 
     /// <summary>The window's top-left corner on the screen.</summary>
     public Vector2 WindowPosition => Raylib.GetWindowPosition();
@@ -164,14 +164,14 @@ internal sealed class DesktopHost : GameHost
         if (RenderScale >= 1f)
         {
             worldTarget.Release();
-            WorldSize = (ScreenWidth, ScreenHeight);
+            worldSize = (ScreenWidth, ScreenHeight);
             worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
             return;
         }
         // The view is made for the picture's own size, whose shape differs from the window's by
         // less than a pixel of rounding.
-        WorldSize = worldTarget.Begin(ScreenWidth, ScreenHeight, RenderScale);
-        worldRenderer.Draw((float)Clock.time, WorldSize.Width, WorldSize.Height);
+        worldSize = worldTarget.Begin(ScreenWidth, ScreenHeight, RenderScale);
+        worldRenderer.Draw((float)Clock.time, worldSize.Width, worldSize.Height);
         worldTarget.End(ScreenWidth, ScreenHeight);
     }
 
@@ -279,7 +279,7 @@ internal sealed class DesktopHost : GameHost
     {
         foreach (var path in layoutReportsDue)
         {
-            LayoutReport.Write(path, frame, WorldSize, RenderWorld.Current.Cameras.Items, RenderWorld.Current.Renderers.Items);
+            LayoutReport.Write(path, frame, worldSize, RenderWorld.Current.Cameras.Items, RenderWorld.Current.Renderers.Items);
             Log.Info($"Layout report saved: {Path.GetFullPath(path)}");
         }
         layoutReportsDue.Clear();
