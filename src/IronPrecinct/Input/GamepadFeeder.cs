@@ -32,6 +32,9 @@ internal sealed class GamepadFeeder
         (PadButton.DpadRight, RaylibButton.LeftFaceRight),
     ];
 
+    // Kept: asking the enum for its values makes a new array, and with no controller that is every frame.
+    private static readonly PadAxis[] Axes = Enum.GetValues<PadAxis>();
+
     private readonly HashSet<PadButton> held = [];
 
     public void Feed(InputState input, bool focused)
@@ -79,7 +82,7 @@ internal sealed class GamepadFeeder
         foreach (var button in held)
             input.ReleaseGamepadButton(button);
         held.Clear();
-        foreach (var axis in Enum.GetValues<PadAxis>())
+        foreach (var axis in Axes)
             input.SetGamepadAxis(axis, 0f);
     }
 }

@@ -95,8 +95,9 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.BeginShaderMode(texturedShader.Shader);
         foreach (var item in glowing)
             BatchEmitter.EmitSelfLit(item, lighting);
-        foreach (var burst in scene.Bursts.Items)
-            ParticleDrawer.Draw(burst, now, lighting, frustum);
+        var bursts = scene.Bursts.Items;
+        for (var i = 0; i < bursts.Count; i++)
+            ParticleDrawer.Draw(bursts[i], now, lighting, frustum);
         Rlgl.DrawRenderBatchActive();
         SetUnlit(false);
         DrawTranslucent(view);
