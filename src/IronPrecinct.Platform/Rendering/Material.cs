@@ -8,7 +8,7 @@ public sealed class Material : ICopiedWithObject
     public Material(Color color)
     {
         look = new MaterialLook();
-        look.Colors["_Color"] = color;
+        look.SetColor("_Color", color);
     }
 
     private Material(MaterialLook shared)
@@ -32,23 +32,23 @@ public sealed class Material : ICopiedWithObject
     /// <summary>Goes up each time a colour or picture is set, so whoever drew the material knows to look again.</summary>
     public int Version { get; private set; }
 
-    public Color GetColor(string property) => look.Colors.TryGetValue(property, out var value) ? value : Color.black;
+    public Color GetColor(string property) => look.TryGetColor(property, out var value) ? value : Color.black;
 
     public void SetColor(string property, Color value)
     {
-        Own().Colors[property] = value;
+        Own().SetColor(property, value);
         Version++;
     }
 
-    public Texture2D? GetTexture(string property) => look.Textures.TryGetValue(property, out var value) ? value : null;
+    public Texture2D? GetTexture(string property) => look.TryGetTexture(property, out var value) ? value : null;
 
     public void SetTexture(string property, Texture2D? value)
     {
-        Own().Textures[property] = value;
+        Own().SetTexture(property, value);
         Version++;
     }
 
-    public bool HasProperty(string property) => look.Colors.ContainsKey(property) || look.Textures.ContainsKey(property);
+    public bool HasProperty(string property) => look.Has(property);
 
     /// <summary>Each copied renderer gets a material of its own, so recolouring one leaves the others; its look is shared until then.</summary>
     public object CopyFor(Func<object?, object?> remap) => new Material(look);
