@@ -19,6 +19,7 @@ internal sealed class WorldRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float SmallestVisibleRatio = 0.0012f;
+    private const float NearReach = 6f;
 
     private readonly LightingShader plainShader = new(textured: false);
     private readonly LightingShader texturedShader = new(textured: true);
@@ -28,6 +29,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly RenderTuning tuning;
     private readonly StaticWorld staticWorld;
     private readonly List<MeshRenderer> others = [];
+    private readonly List<DrawItem> near = [];
     private readonly List<DrawItem> moving = [];
     private readonly List<DrawItem> glowing = [];
     private readonly List<DrawItem> translucent = [];
@@ -88,9 +90,11 @@ internal sealed class WorldRenderer : IDisposable
         texturedShader.SetScene(lighting, view.Position);
         prelitShader.SetScene(lighting, view.Position);
         prelitTexturedShader.SetScene(lighting, view.Position);
+        // What stands close (the car, the player's hands) first: the city's pixels behind it then fail the depth test instead of being shaded.
+        DrawMoving(near);
         if (tuning.MergeStatic)
             staticWorld.Draw(frustum, view, lighting, tuning.Cull, occlude ? hiding : null, prelitShader, prelitTexturedShader);
-        DrawMoving();
+        DrawMoving(moving);
         SetUnlit(true);
         Raylib.BeginShaderMode(texturedShader.Shader);
         foreach (var item in glowing)
@@ -104,7 +108,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndShaderMode();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
-        Stats = new RenderStats(staticWorld.ShapeCount, staticWorld.ChunkCount, staticWorld.VerticesDrawn, staticWorld.Hidden, moving.Count + glowing.Count + translucent.Count, hiddenMoving, staticWorld.Rebuilds);
+        Stats = new RenderStats(staticWorld.ShapeCount, staticWorld.ChunkCount, staticWorld.VerticesDrawn, staticWorld.Hidden, near.Count + moving.Count + glowing.Count + translucent.Count, hiddenMoving, staticWorld.Rebuilds);
     }
 
     public void Dispose()
@@ -120,6 +124,7 @@ internal sealed class WorldRenderer : IDisposable
     private void Sort(in CameraView view, in Frustum frustum, OcclusionBuffer? hidden)
     {
         hiddenMoving = 0;
+        near.Clear();
         moving.Clear();
         glowing.Clear();
         translucent.Clear();
@@ -141,23 +146,27 @@ internal sealed class WorldRenderer : IDisposable
                 translucent.Add(item);
             else if (item.IsEmissive)
                 glowing.Add(item);
+            else if (tuning.MergeStatic && distance - radius < NearReach)
+                near.Add(item);
             else
                 moving.Add(item);
         }
     }
 
     /// <summary>Plain shapes with the plain shader, then those with pictures.</summary>
-    private void DrawMoving()
+    private void DrawMoving(List<DrawItem> shapes)
     {
+        if (shapes.Count == 0)
+            return;
         if (tuning.MovingArrays)
         {
             movingBatch.Begin();
-            foreach (var item in moving)
+            foreach (var item in shapes)
             {
                 if (item.Texture is null)
                     movingBatch.Add(item);
             }
-            foreach (var item in moving)
+            foreach (var item in shapes)
             {
                 if (item.Texture is not null)
                     movingBatch.Add(item);
@@ -166,13 +175,13 @@ internal sealed class WorldRenderer : IDisposable
             return;
         }
         Raylib.BeginShaderMode(plainShader.Shader);
-        foreach (var item in moving)
+        foreach (var item in shapes)
         {
             if (item.Texture is null)
                 BatchEmitter.Emit(item);
         }
         Raylib.BeginShaderMode(texturedShader.Shader);
-        foreach (var item in moving)
+        foreach (var item in shapes)
         {
             if (item.Texture is not null)
                 BatchEmitter.Emit(item);
