@@ -49,7 +49,9 @@ public sealed class DataFolderStartTests : IDisposable
     {
         DesktopRun.RequireDisplay();
         var program = Path.Combine(folder.FullName, "program");
-        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        // Not the shots other tests are writing beside the program meanwhile: a file can vanish mid-copy.
+        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots") + Path.DirectorySeparatorChar;
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories).Where(f => !f.StartsWith(shots, StringComparison.Ordinal)))
         {
             var target = Path.Combine(program, Path.GetRelativePath(AppContext.BaseDirectory, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
