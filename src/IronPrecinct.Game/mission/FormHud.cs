@@ -7,7 +7,8 @@ namespace IronPrecinct.Game.Mission;
 /// The HUD's read-outs of the player's form: which form and machine, the speedometer (and the
 /// flyer's height), the machine's health or energy bar, the robot's cannon magazine, how long
 /// a wrecked machine stays away, and why a change was refused. Labels are rewritten only when
-/// what they show changes.
+/// what they show changes, and a read-out of numbers has its words made only when one of its
+/// numbers does: made every frame, they were garbage every frame.
 /// </summary>
 public sealed class FormHud : Behaviour
 {
@@ -31,6 +32,7 @@ public sealed class FormHud : Behaviour
     public List<GameObject> onFootOnly = [];
 
     private readonly Dictionary<Text, string> shown = [];
+    private readonly Dictionary<Text, (int, int, int)> figuresShown = [];
     private float shownFill = -1f;
     private PlayerForm? shownForm;
 
@@ -46,12 +48,10 @@ public sealed class FormHud : Behaviour
                 readout.SetActive(form == PlayerForm.OnFoot);
             Show(formText, Title(form));
         }
-        Show(speedText, Speed(form));
+        ShowSpeed(form);
         ShowMachine(form);
-        Show(ammoText, form == PlayerForm.Robot && forms.robotPilot is { } pilot
-            ? (pilot.isReloading ? "CANNON reloading" : $"CANNON {pilot.ammo}/{pilot.magazineSize}") + (pilot.stompRecovery > 0f ? "" : "   STOMP ready")
-            : "");
-        Show(recallText, Recall());
+        ShowCannon(form);
+        ShowRecall();
         Show(reasonText, forms.refusal);
     }
 
@@ -64,16 +64,22 @@ public sealed class FormHud : Behaviour
         return form == PlayerForm.Flyer ? "FLYER  " + flyerName : "ON FOOT";
     }
 
-    private string Speed(PlayerForm form)
+    private void ShowSpeed(PlayerForm form)
     {
-        if (forms is null)
-            return "";
-        return form switch
+        var (speed, altitude) = form switch
         {
-            PlayerForm.Car when forms.carDriver is { } car => Whole(MathF.Abs(car.speed) * 3.6f) + " km/h",
-            PlayerForm.Flyer when forms.flyerPilot is { } flyer => Whole(MathF.Abs(flyer.speed) * 3.6f) + " km/h   ALT " + Whole(flyer.altitude) + " m",
-            _ => "",
+            PlayerForm.Car when forms?.carDriver is { } car => (Whole(MathF.Abs(car.speed) * 3.6f), 0),
+            PlayerForm.Flyer when forms?.flyerPilot is { } flyer => (Whole(MathF.Abs(flyer.speed) * 3.6f), Whole(flyer.altitude)),
+            _ => (-1, 0),
         };
+        if (!FiguresChanged(speedText, ((int)form, speed, altitude)))
+            return;
+        Show(speedText, form switch
+        {
+            PlayerForm.Car when forms?.carDriver is not null => Digits(speed) + " km/h",
+            PlayerForm.Flyer when forms?.flyerPilot is not null => Digits(speed) + " km/h   ALT " + Digits(altitude) + " m",
+            _ => "",
+        });
     }
 
     private void ShowMachine(PlayerForm form)
@@ -88,24 +94,46 @@ public sealed class FormHud : Behaviour
             shownFill = fill;
             machineFill.fillAmount = fill;
         }
-        var label = form == PlayerForm.Robot ? "ENERGY " : "ARMOUR ";
-        Show(machineText, label + Whole(health.health) + "/" + Whole(health.maxHealth));
+        var (left, most) = (Whole(health.health), Whole(health.maxHealth));
+        if (FiguresChanged(machineText, ((int)form, left, most)))
+            Show(machineText, (form == PlayerForm.Robot ? "ENERGY " : "ARMOUR ") + Digits(left) + "/" + Digits(most));
     }
 
-    private string Recall()
+    private void ShowCannon(PlayerForm form)
     {
-        if (forms is null)
-            return "";
-        foreach (var which in Recallable)
-        {
-            var left = forms.RecallLeft(which);
-            if (left > 0f)
-                return which + " back in " + Whole(MathF.Ceiling(left)) + " s";
-        }
-        return "";
+        var pilot = form == PlayerForm.Robot ? forms?.robotPilot : null;
+        var figures = pilot is null ? (-2, 0, 0) : (pilot.isReloading ? -1 : pilot.ammo, pilot.magazineSize, pilot.stompRecovery > 0f ? 0 : 1);
+        if (!FiguresChanged(ammoText, figures))
+            return;
+        Show(ammoText, pilot is null
+            ? ""
+            : (pilot.isReloading ? "CANNON reloading" : $"CANNON {pilot.ammo}/{pilot.magazineSize}") + (pilot.stompRecovery > 0f ? "" : "   STOMP ready"));
     }
 
-    private static string Whole(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+    private void ShowRecall()
+    {
+        var (which, seconds) = (-1, 0);
+        for (var i = 0; forms is not null && i < Recallable.Length && which < 0; i++)
+        {
+            var left = forms.RecallLeft(Recallable[i]);
+            if (left > 0f)
+                (which, seconds) = (i, Whole(MathF.Ceiling(left)));
+        }
+        if (FiguresChanged(recallText, (which, seconds, 0)))
+            Show(recallText, which < 0 ? "" : Recallable[which] + " back in " + Digits(seconds) + " s");
+    }
+
+    private bool FiguresChanged(Text? label, (int, int, int) figures)
+    {
+        if (label is null || (figuresShown.TryGetValue(label, out var before) && before == figures))
+            return false;
+        figuresShown[label] = figures;
+        return true;
+    }
+
+    private static int Whole(float value) => (int)MathF.Round(value);
+
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void Show(Text? label, string text)
     {

@@ -150,6 +150,29 @@ public sealed class CarTests
         Assert.Equal(CarHandling.From(new CarSpecs { speed = 100f, grip = 50f, acceleration = 35f }).TopSpeed, wild.Car.handling.TopSpeed);
     }
 
+    [Fact]
+    public void A_car_standing_still_keeps_its_read_outs_without_making_them_again_each_frame()
+    {
+        using var mission = new FormsMission();
+        mission.DismissObjective();
+        mission.Become(PlayerForm.Car);
+        // A groan is a sound started, not a frame's steady work: the crowd keeps quiet here.
+        foreach (var zombie in mission.Zombies)
+            zombie.groanSounds = [];
+        // Past the change of form and its hints.
+        mission.Host.RunSeconds(5f);
+        var readouts = EngineObject.FindObjectOfType<FormHud>()!;
+        var (speedometer, armour) = (readouts.speedText!, readouts.machineText!);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        mission.Host.RunFrames(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("0 km/h", speedometer.text);
+        Assert.StartsWith("ARMOUR ", armour.text, StringComparison.Ordinal);
+        Assert.Equal(0, allocated);
+    }
+
     private static float TopSpeedOver(string? car, float seconds, Action<GameStateController>? before = null)
     {
         using var mission = new FormsMission(equippedCar: car, before: before);
