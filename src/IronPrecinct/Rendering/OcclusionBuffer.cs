@@ -8,7 +8,8 @@ namespace IronPrecinct.Desktop.Rendering;
 /// drawing: a box fills only the cells it covers wholly, with the farthest depth it has in
 /// them, and a tested box is seen when any cell its screen rectangle touches is not filled
 /// nearer than its nearest corner. Depth is kept as 1/distance along the view, which is linear
-/// across the screen for a flat face.
+/// across the screen for a flat face. Each row's run of cells an outline covers is found from
+/// its edges once, rather than each cell of the outline's rectangle tested against each edge.
 /// </summary>
 internal sealed class OcclusionBuffer
 {
@@ -28,6 +29,12 @@ internal sealed class OcclusionBuffer
     // index bits are x, y, z, so edge (0, 1) runs along x on the faces y- and z-.
     private static readonly (int, int)[] EdgeFaces = BuildEdgeFaces();
 
+    // The corners on each face (axis * 2 + side), in rising order.
+    private static readonly int[] FaceCorners = [0, 2, 4, 6, 1, 3, 5, 7, 0, 1, 4, 5, 2, 3, 6, 7, 0, 1, 2, 3, 4, 5, 6, 7];
+
+    // What stands in for a face a box does not turn to the eye: it is never the nearer or the farther.
+    private static readonly Vector3 NoPlane = new(0f, 0f, float.PositiveInfinity);
+
     private readonly float[] depth = new float[Columns * Rows];
     private readonly Vector3[] corners = new Vector3[8];
     private readonly Vector2[] projected = new Vector2[8];
@@ -36,6 +43,9 @@ internal sealed class OcclusionBuffer
     private readonly float[] planeSlack = new float[3];
     private readonly Vector3[] edgeLines = new Vector3[6];
     private readonly float[] lineReach = new float[6];
+    private readonly float[] lineNeed = new float[6];
+    private readonly float[] lineStart = new float[6];
+    private readonly float[] lineSlope = new float[6];
     private int planes;
     private int lines;
     private Vector2 low;
@@ -107,7 +117,7 @@ internal sealed class OcclusionBuffer
         planes = 0;
         for (var face = 0; face < 6; face++)
         {
-            var onFace = FaceCentre(face >> 1, (face & 1) == 1);
+            var onFace = FaceCentre(face);
             var normal = onFace - centre;
             faceOffsets[face] = Vector3.Dot(normal, onFace);
             // The eye (the origin here) is outside this face's plane: the face is towards it.
@@ -127,6 +137,8 @@ internal sealed class OcclusionBuffer
             lineReach[i] = 0.5f * (MathF.Abs(edgeLines[i].X) + MathF.Abs(edgeLines[i].Y));
         for (var i = 0; i < planes; i++)
             planeSlack[i] = 0.5f * (MathF.Abs(depthPlanes[i].X) + MathF.Abs(depthPlanes[i].Y));
+        for (var i = planes; i < depthPlanes.Length; i++)
+            (depthPlanes[i], planeSlack[i]) = (NoPlane, 0f);
         return planes > 0;
     }
 
@@ -137,18 +149,22 @@ internal sealed class OcclusionBuffer
     private void Fill()
     {
         var (x0, y0, x1, y1) = CellsBetween(low, high);
+        if (x0 > x1)
+            return;
+        PrepareLines(1f);
+        var (p0, p1, p2) = (depthPlanes[0], depthPlanes[1], depthPlanes[2]);
+        var (s0, s1, s2) = (planeSlack[0], planeSlack[1], planeSlack[2]);
         for (var y = y0; y <= y1; y++)
         {
+            if (!RowSpan(y, x0, x1, out var first, out var last))
+                continue;
             var cy = y + 0.5f;
+            var (r0, r1, r2) = (p0.Y * cy, p1.Y * cy, p2.Y * cy);
             var row = y * Columns;
-            for (var x = x0; x <= x1; x++)
+            for (var x = first; x <= last; x++)
             {
                 var cx = x + 0.5f;
-                if (!Clears(cx, cy, 1f))
-                    continue;
-                var farthest = float.MaxValue;
-                for (var i = 0; i < planes; i++)
-                    farthest = MathF.Min(farthest, (depthPlanes[i].X * cx) + (depthPlanes[i].Y * cy) + depthPlanes[i].Z - planeSlack[i]);
+                var farthest = MathF.Min(MathF.Min(MathF.Min(float.MaxValue, (p0.X * cx) + r0 + p0.Z - s0), (p1.X * cx) + r1 + p1.Z - s1), (p2.X * cx) + r2 + p2.Z - s2);
                 if (farthest > depth[row + x])
                     depth[row + x] = farthest;
             }
@@ -162,51 +178,113 @@ internal sealed class OcclusionBuffer
         foreach (var corner in corners)
             closest = MathF.Max(closest, 1f / corner.Z);
         var (x0, y0, x1, y1) = CellsBetween(low, high);
+        if (x0 > x1)
+            return false;
+        PrepareLines(-1f);
+        var (p0, p1, p2) = (depthPlanes[0], depthPlanes[1], depthPlanes[2]);
+        var (s0, s1, s2) = (planeSlack[0], planeSlack[1], planeSlack[2]);
         for (var y = y0; y <= y1; y++)
         {
+            if (!RowSpan(y, x0, x1, out var first, out var last))
+                continue;
             var cy = y + 0.5f;
+            var (r0, r1, r2) = (p0.Y * cy, p1.Y * cy, p2.Y * cy);
             var row = y * Columns;
-            for (var x = x0; x <= x1; x++)
+            for (var x = first; x <= last; x++)
             {
-                var cx = x + 0.5f;
-                if (!Clears(cx, cy, -1f))
+                var filled = depth[row + x];
+                // The box is nowhere nearer than its nearest corner: a cell filled nearer than that hides it whatever its faces say.
+                if (filled > closest)
                     continue;
-                var nearest = closest;
-                for (var i = 0; i < planes; i++)
-                    nearest = MathF.Min(nearest, (depthPlanes[i].X * cx) + (depthPlanes[i].Y * cy) + depthPlanes[i].Z + planeSlack[i]);
-                if (depth[row + x] <= nearest)
+                var cx = x + 0.5f;
+                var nearest = MathF.Min(MathF.Min(MathF.Min(closest, (p0.X * cx) + r0 + p0.Z + s0), (p1.X * cx) + r1 + p1.Z + s1), (p2.X * cx) + r2 + p2.Z + s2);
+                if (filled <= nearest)
                     return true;
             }
         }
         return false;
     }
 
-    /// <summary>Whether the cell centre is inside every outline edge by <paramref name="reaches"/> times the edge's reach (negative: may overlap).</summary>
-    private bool Clears(float cx, float cy, float reaches)
+    /// <summary>
+    /// For each outline edge, what a cell centre's side of it must come to (<paramref name="reaches"/>
+    /// times its reach: 1 to lie wholly inside, -1 to possibly overlap), and a first guess along
+    /// a row of the cell where that starts or stops, a·(x + ½) + b·cy + c = need solved for x.
+    /// </summary>
+    private void PrepareLines(float reaches)
     {
         for (var i = 0; i < lines; i++)
         {
-            if ((edgeLines[i].X * cx) + (edgeLines[i].Y * cy) + edgeLines[i].Z < reaches * lineReach[i])
+            var line = edgeLines[i];
+            lineNeed[i] = reaches * lineReach[i];
+            lineStart[i] = ((lineNeed[i] - line.Z) / line.X) - 0.5f;
+            lineSlope[i] = -line.Y / line.X;
+        }
+    }
+
+    /// <summary>
+    /// The cells of row <paramref name="y"/> within [x0, x1] whose centres clear every edge as
+    /// <see cref="PrepareLines"/> asked; false when none does. Each edge's side only grows or
+    /// only shrinks along a row, so each edge cuts the run at one cell, found from the guess and
+    /// held exactly to the per-cell test.
+    /// </summary>
+    private bool RowSpan(int y, int x0, int x1, out int first, out int last)
+    {
+        var cy = y + 0.5f;
+        first = x0;
+        last = x1;
+        for (var i = 0; i < lines; i++)
+        {
+            var line = edgeLines[i];
+            var across = line.Y * cy;
+            var need = lineNeed[i];
+            var guess = lineStart[i] + (lineSlope[i] * cy);
+            if (line.X > 0f)
+                first = FirstClearing(line, across, need, guess, first, last);
+            else if (line.X < 0f)
+                last = LastClearing(line, across, need, guess, first, last);
+            else if (!Clears(line, across, need, first))
+                return false;
+            if (first > last)
                 return false;
         }
         return true;
     }
+
+    /// <summary>The first cell in [first, last] (last + 1 if none) from which on an edge whose side grows along the row is cleared.</summary>
+    private static int FirstClearing(Vector3 line, float across, float need, float guess, int first, int last)
+    {
+        var x = Math.Clamp(guess <= first ? first : guess > last ? last + 1 : (int)MathF.Ceiling(guess), first, last + 1);
+        while (x > first && Clears(line, across, need, x - 1))
+            x--;
+        while (x <= last && !Clears(line, across, need, x))
+            x++;
+        return x;
+    }
+
+    /// <summary>The last cell in [first, last] (first - 1 if none) up to which an edge whose side shrinks along the row is cleared.</summary>
+    private static int LastClearing(Vector3 line, float across, float need, float guess, int first, int last)
+    {
+        var x = Math.Clamp(guess >= last ? last : guess < first ? first - 1 : (int)MathF.Floor(guess), first - 1, last);
+        while (x < last && Clears(line, across, need, x + 1))
+            x++;
+        while (x >= first && !Clears(line, across, need, x))
+            x--;
+        return x;
+    }
+
+    /// <summary>Whether cell <paramref name="x"/>'s centre is on the box's side of the edge by <paramref name="need"/> (<paramref name="across"/> is b·cy).</summary>
+    private static bool Clears(Vector3 line, float across, float need, int x) => !((line.X * (x + 0.5f)) + across + line.Z < need);
 
     /// <summary>The cells a screen rectangle touches, clamped to the picture (empty when it is off it).</summary>
     private static (int X0, int Y0, int X1, int Y1) CellsBetween(Vector2 low, Vector2 high) => (
         Math.Max(0, (int)MathF.Floor(low.X)), Math.Max(0, (int)MathF.Floor(low.Y)),
         Math.Min(Columns - 1, (int)MathF.Floor(high.X)), Math.Min(Rows - 1, (int)MathF.Floor(high.Y)));
 
-    /// <summary>The corners with bit <paramref name="axis"/> set (the upper face) or clear, averaged.</summary>
-    private Vector3 FaceCentre(int axis, bool upper)
+    /// <summary>The average of the face's corners (face = axis * 2 + side).</summary>
+    private Vector3 FaceCentre(int face)
     {
-        var sum = Vector3.Zero;
-        for (var i = 0; i < 8; i++)
-        {
-            if ((((i >> axis) & 1) == 1) == upper)
-                sum += corners[i];
-        }
-        return sum * 0.25f;
+        var at = face * 4;
+        return (Vector3.Zero + corners[FaceCorners[at]] + corners[FaceCorners[at + 1]] + corners[FaceCorners[at + 2]] + corners[FaceCorners[at + 3]]) * 0.25f;
     }
 
     /// <summary>

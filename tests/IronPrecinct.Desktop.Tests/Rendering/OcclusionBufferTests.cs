@@ -102,5 +102,145 @@ public sealed class OcclusionBufferTests
         Assert.True(buffer.SeesBox(new Vector3(-0.5f, 1f, 60f), new Vector3(0.5f, 5f, 61f)));
     }
 
+    /// <summary>
+    /// Many city views: blocks of buildings (some turned), eyes on the street, in a car's chase
+    /// and up high, some against a wall; asked about building sides, roofs, chunks, ground
+    /// patches, moving shapes, boxes across the screen's edges and about the eye. Each answer
+    /// must be the one of the plain per-cell picture.
+    /// </summary>
+    [Fact]
+    public void Answers_are_those_of_testing_every_cell_of_each_outline_against_every_edge()
+    {
+        var random = new Random(22);
+        var (asked, hidden) = (0, 0);
+        var differing = new List<string>();
+        for (var view = 0; view < 300; view++)
+        {
+            var buildings = City(random);
+            var eye = Onlooker(random, buildings);
+            var buffer = new OcclusionBuffer();
+            var reference = new PerCellOcclusionBuffer();
+            buffer.Begin(eye);
+            reference.Begin(eye);
+            foreach (var building in buildings)
+            {
+                buffer.AddBox(building);
+                reference.AddBox(building);
+            }
+            Assert.Equal(reference.Occluders, buffer.Occluders);
+            foreach (var (min, max) in Questions(random, buildings, eye.Position))
+            {
+                var seen = reference.SeesBox(min, max);
+                asked++;
+                hidden += seen ? 0 : 1;
+                if (buffer.SeesBox(min, max) != seen)
+                    differing.Add($"view {view} from {eye.Position} along {eye.Forward}: {min}..{max} seen {seen}");
+            }
+        }
+        Assert.True(differing.Count == 0, $"{differing.Count} of {asked} answers differ: {string.Join("; ", differing.Take(8))}");
+        // Both answers must be common for the comparison to mean anything.
+        Assert.InRange(hidden, asked / 5, asked * 4 / 5);
+    }
+
+    /// <summary>Blocks between streets every 44 m, two rows of buildings 9–11 m wide and 6–36 m tall in each, now and then turned, and a long wall.</summary>
+    private static List<Matrix4x4> City(Random random)
+    {
+        var buildings = new List<Matrix4x4>();
+        for (var blockX = -2; blockX <= 1; blockX++)
+        {
+            for (var blockZ = -2; blockZ <= 1; blockZ++)
+            {
+                foreach (var offsetX in (ReadOnlySpan<float>)[16f, 28f])
+                {
+                    foreach (var offsetZ in (ReadOnlySpan<float>)[16f, 28f])
+                    {
+                        var size = new Vector3(Between(random, 9f, 11f), Between(random, 6f, 36f), Between(random, 9f, 11f));
+                        var turn = random.Next(4) == 0 ? Between(random, -0.6f, 0.6f) : 0f;
+                        var at = new Vector3((blockX * 44f) + offsetX, size.Y * 0.5f, (blockZ * 44f) + offsetZ);
+                        buildings.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(at));
+                    }
+                }
+            }
+        }
+        var wall = new Vector3(Between(random, -60f, 60f), 2f, Between(random, -60f, 60f));
+        buildings.Add(Matrix4x4.CreateScale(2f, 4f, Between(random, 20f, 60f)) * Matrix4x4.CreateRotationY(Between(random, 0f, MathF.PI)) * Matrix4x4.CreateTranslation(wall));
+        return buildings;
+    }
+
+    /// <summary>On a street standing or in a car's chase, up high, or a hand's breadth from a building's wall; looking any way, a little up or down.</summary>
+    private static CameraView Onlooker(Random random, List<Matrix4x4> buildings)
+    {
+        var street = (random.Next(5) - 2) * 44f + Between(random, -8f, 8f);
+        var along = Between(random, -90f, 90f);
+        var position = random.Next(2) == 0 ? new Vector3(street, 0f, along) : new Vector3(along, 0f, street);
+        position.Y = random.Next(4) switch { 0 => 1.65f, 1 => Between(random, 2.5f, 5f), 2 => Between(random, 15f, 45f), _ => Between(random, 0.5f, 30f) };
+        if (random.Next(5) == 0)
+        {
+            var building = buildings[random.Next(buildings.Count)];
+            var side = random.Next(2) == 0 ? Vector3.UnitX : Vector3.UnitZ;
+            var onWall = Vector3.Transform((side * 0.5f) + new Vector3(0f, Between(random, -0.5f, 0.3f), 0f), building);
+            var outward = Vector3.Normalize(Vector3.TransformNormal(side, building));
+            position = onWall + (outward * Between(random, 0.02f, 1.5f));
+        }
+        var yaw = Between(random, -MathF.PI, MathF.PI);
+        var pitch = Between(random, -0.45f, 0.2f);
+        var forward = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        return new CameraView(position, forward, up, right, random.Next(3) == 0 ? Between(random, 40f, 90f) : 60f, 16f / 9f, 0.1f, 500f, Color.black);
+    }
+
+    /// <summary>What the renderer asks about in such a view, as world bounds.</summary>
+    private static IEnumerable<(Vector3 Min, Vector3 Max)> Questions(Random random, List<Matrix4x4> buildings, Vector3 eye)
+    {
+        foreach (var building in buildings)
+        {
+            // Its sides and roof as the thin boxes the city's groups are, and a part of a side.
+            var (low, high) = Bounds(building);
+            const float Thin = 0.095f;
+            yield return (low, new Vector3(low.X + Thin, high.Y, high.Z));
+            yield return (new Vector3(high.X - Thin, low.Y, low.Z), high);
+            yield return (low, new Vector3(high.X, high.Y, low.Z + Thin));
+            yield return (new Vector3(low.X, low.Y, high.Z - Thin), high);
+            yield return (new Vector3(low.X, high.Y, low.Z), new Vector3(high.X, high.Y + 0.3f, high.Z));
+            var from = Between(random, 0f, 0.8f);
+            yield return (Vector3.Lerp(low, high, from) with { X = high.X + 0.05f }, Vector3.Lerp(low, high, from + 0.2f) with { X = high.X + 0.15f });
+        }
+        for (var i = 0; i < 120; i++)
+        {
+            // Moving shapes on the streets and in the blocks, as spheres are asked about.
+            var centre = new Vector3(Between(random, -100f, 100f), Between(random, -0.5f, 6f), Between(random, -100f, 100f));
+            var radius = Between(random, 0.15f, 4f);
+            yield return (centre - new Vector3(radius), centre + new Vector3(radius));
+        }
+        for (var i = 0; i < 30; i++)
+        {
+            // Chunks of the city, and flat patches of ground.
+            var corner = new Vector3(Between(random, -100f, 80f), 0f, Between(random, -100f, 80f));
+            yield return (corner, corner + new Vector3(Between(random, 5f, 62f), Between(random, 2f, 31f), Between(random, 5f, 62f)));
+            yield return (corner with { Y = 0.01f }, corner + new Vector3(Between(random, 1f, 20f), 0.01f, Between(random, 1f, 20f)));
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            // About the eye: across the near limit, and the eye inside.
+            var centre = eye + new Vector3(Between(random, -3f, 3f), Between(random, -2f, 2f), Between(random, -3f, 3f));
+            var half = new Vector3(Between(random, 0.02f, 2f), Between(random, 0.02f, 2f), Between(random, 0.02f, 2f));
+            yield return (centre - half, centre + half);
+        }
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(in Matrix4x4 world)
+    {
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = Vector3.Transform(new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f), world);
+            (low, high) = (Vector3.Min(low, corner), Vector3.Max(high, corner));
+        }
+        return (low, high);
+    }
+
+    private static float Between(Random random, float low, float high) => low + (random.NextSingle() * (high - low));
+
     private static Matrix4x4 Box(Vector3 centre, Vector3 size) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre);
 }
