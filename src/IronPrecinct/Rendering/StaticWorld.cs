@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using IronPrecinct.Platform;
 using Raylib_cs;
 using GameLog = IronPrecinct.Platform.GameLog;
@@ -28,7 +29,9 @@ internal sealed class StaticWorld : IDisposable
     private const float SmallestOccluder = 2f;
 
     private readonly List<MergedChunk> chunks = [];
+    // What the walk compares each frame, kept apart from the placements it checks a slice of.
     private readonly List<Built> built = [];
+    private readonly List<Matrix4x4> builtWorlds = [];
     private readonly List<Occluder> occluders = [];
     private readonly List<MergedChunk> visible = [];
     private readonly Comparison<MergedChunk> nearestFirst;
@@ -64,8 +67,10 @@ internal sealed class StaticWorld : IDisposable
     public void Sync(IReadOnlyList<MeshRenderer> renderers, List<MeshRenderer> others, in SceneLighting lighting, Func<MeshRenderer, DrawItem> toItem)
     {
         var same = lighting == builtLighting;
+        var shapes = CollectionsMarshal.AsSpan(built);
         var next = 0;
-        for (var i = 0; i < renderers.Count; i++)
+        var count = renderers.Count;
+        for (var i = 0; i < count; i++)
         {
             var renderer = renderers[i];
             if (!renderer.isStatic || (moved.Count > 0 && moved.Contains(renderer)))
@@ -73,9 +78,9 @@ internal sealed class StaticWorld : IDisposable
                 others.Add(renderer);
                 continue;
             }
-            if (next < built.Count && built[next].Renderer == renderer)
+            if (next < shapes.Length && shapes[next].Renderer == renderer)
             {
-                same &= built[next].StillMatches();
+                same &= shapes[next].StillMatches();
                 next++;
                 continue;
             }
@@ -87,7 +92,7 @@ internal sealed class StaticWorld : IDisposable
             same = false;
             next++;
         }
-        same &= next == built.Count && PlacementsKept();
+        same &= next == shapes.Length && PlacementsKept();
         if (same)
             return;
         Rebuild(renderers, lighting, toItem);
@@ -170,13 +175,13 @@ internal sealed class StaticWorld : IDisposable
         for (var i = 0; i < Math.Min(PlacementsCheckedPerFrame, built.Count); i++)
         {
             nextPlacementCheck = (nextPlacementCheck + 1) % built.Count;
-            var entry = built[nextPlacementCheck];
-            if (entry.Renderer.transform.localToWorldMatrix == entry.World)
+            var renderer = built[nextPlacementCheck].Renderer;
+            if (renderer.transform.localToWorldMatrix == builtWorlds[nextPlacementCheck])
                 continue;
             if (!warnedAboutMoving)
-                log.Warning($"The static shape '{entry.Renderer.gameObject.name}' moved, so it is drawn with the moving shapes from now on: clear isStatic on moving parts.");
+                log.Warning($"The static shape '{renderer.gameObject.name}' moved, so it is drawn with the moving shapes from now on: clear isStatic on moving parts.");
             warnedAboutMoving = true;
-            moved.Add(entry.Renderer);
+            moved.Add(renderer);
             return false;
         }
         return true;
@@ -195,7 +200,8 @@ internal sealed class StaticWorld : IDisposable
             if (!renderer.isStatic || moved.Contains(renderer) || renderer.material.color.a < 1f)
                 continue;
             var item = toItem(renderer);
-            built.Add(new Built(renderer, renderer.material, renderer.material.Version, renderer.primitive, renderer.transform.localToWorldMatrix));
+            built.Add(new Built(renderer, renderer.material, renderer.material.Version, renderer.primitive));
+            builtWorlds.Add(renderer.transform.localToWorldMatrix);
             items.Add(item);
             owners.Add(renderer.transform.parent);
             if (IsOccluder(item))
@@ -298,6 +304,7 @@ internal sealed class StaticWorld : IDisposable
             chunk.Dispose();
         chunks.Clear();
         built.Clear();
+        builtWorlds.Clear();
         occluders.Clear();
     }
 
@@ -306,7 +313,7 @@ internal sealed class StaticWorld : IDisposable
     private readonly record struct Occluder(Matrix4x4 World, (Vector3 Min, Vector3 Max) Bounds);
 
     /// <summary>What a merged shape was built from.</summary>
-    private readonly record struct Built(MeshRenderer Renderer, Material Material, int MaterialVersion, PrimitiveType Primitive, Matrix4x4 World)
+    private readonly record struct Built(MeshRenderer Renderer, Material Material, int MaterialVersion, PrimitiveType Primitive)
     {
         public bool StillMatches() =>
             Renderer.material == Material && Material.Version == MaterialVersion && Renderer.primitive == Primitive;
