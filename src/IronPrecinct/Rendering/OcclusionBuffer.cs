@@ -9,7 +9,8 @@ namespace IronPrecinct.Desktop.Rendering;
 /// them, and a tested box is seen when any cell its screen rectangle touches is not filled
 /// nearer than its nearest corner. Depth is kept as 1/distance along the view, which is linear
 /// across the screen for a flat face. Each row's run of cells an outline covers is found from
-/// its edges once, rather than each cell of the outline's rectangle tested against each edge.
+/// its edges once, rather than each cell of the outline's rectangle tested against each edge,
+/// and the run is filled and asked a vector's width of cells at a time, with the same sums.
 /// </summary>
 internal sealed class OcclusionBuffer
 {
@@ -34,6 +35,8 @@ internal sealed class OcclusionBuffer
 
     // What stands in for a face a box does not turn to the eye: it is never the nearer or the farther.
     private static readonly Vector3 NoPlane = new(0f, 0f, float.PositiveInfinity);
+
+    private static readonly Vector<int> LaneIndex = new([.. Enumerable.Range(0, Vector<int>.Count)]);
 
     private readonly float[] depth = new float[Columns * Rows];
     private readonly Vector3[] corners = new Vector3[8];
@@ -153,20 +156,25 @@ internal sealed class OcclusionBuffer
             return;
         PrepareLines(1f);
         var (p0, p1, p2) = (depthPlanes[0], depthPlanes[1], depthPlanes[2]);
-        var (s0, s1, s2) = (planeSlack[0], planeSlack[1], planeSlack[2]);
+        var (s0, s1, s2) = (new Vector<float>(planeSlack[0]), new Vector<float>(planeSlack[1]), new Vector<float>(planeSlack[2]));
+        var farthestAtAll = new Vector<float>(float.MaxValue);
         for (var y = y0; y <= y1; y++)
         {
             if (!RowSpan(y, x0, x1, out var first, out var last))
                 continue;
             var cy = y + 0.5f;
-            var (r0, r1, r2) = (p0.Y * cy, p1.Y * cy, p2.Y * cy);
+            var (r0, r1, r2) = (new Vector<float>(p0.Y * cy), new Vector<float>(p1.Y * cy), new Vector<float>(p2.Y * cy));
             var row = y * Columns;
-            for (var x = first; x <= last; x++)
+            for (var x = first; x <= last; x += Vector<float>.Count)
             {
-                var cx = x + 0.5f;
-                var farthest = MathF.Min(MathF.Min(MathF.Min(float.MaxValue, (p0.X * cx) + r0 + p0.Z - s0), (p1.X * cx) + r1 + p1.Z - s1), (p2.X * cx) + r2 + p2.Z - s2);
-                if (farthest > depth[row + x])
-                    depth[row + x] = farthest;
+                var (at, inRun) = Block(x, first, last);
+                var cx = CellCentres(at);
+                var farthest = Vector.Min(Vector.Min(Vector.Min(farthestAtAll,
+                    (new Vector<float>(p0.X) * cx) + r0 + new Vector<float>(p0.Z) - s0),
+                    (new Vector<float>(p1.X) * cx) + r1 + new Vector<float>(p1.Z) - s1),
+                    (new Vector<float>(p2.X) * cx) + r2 + new Vector<float>(p2.Z) - s2);
+                var held = new Vector<float>(depth, row + at);
+                Vector.ConditionalSelect(inRun & Vector.GreaterThan(farthest, held), farthest, held).CopyTo(depth, row + at);
             }
         }
     }
@@ -174,36 +182,68 @@ internal sealed class OcclusionBuffer
     /// <summary>Whether some cell the outline may touch is not filled nearer than the box can be in it.</summary>
     private bool AnyCellOpen()
     {
-        var closest = 0f;
+        // 1/z only falls as z grows, rounding included: the nearest corner gives the largest.
+        var nearestZ = float.MaxValue;
         foreach (var corner in corners)
-            closest = MathF.Max(closest, 1f / corner.Z);
+            nearestZ = MathF.Min(nearestZ, corner.Z);
+        var closest = new Vector<float>(1f / nearestZ);
         var (x0, y0, x1, y1) = CellsBetween(low, high);
         if (x0 > x1)
             return false;
         PrepareLines(-1f);
         var (p0, p1, p2) = (depthPlanes[0], depthPlanes[1], depthPlanes[2]);
-        var (s0, s1, s2) = (planeSlack[0], planeSlack[1], planeSlack[2]);
+        var (s0, s1, s2) = (new Vector<float>(planeSlack[0]), new Vector<float>(planeSlack[1]), new Vector<float>(planeSlack[2]));
         for (var y = y0; y <= y1; y++)
         {
-            if (!RowSpan(y, x0, x1, out var first, out var last))
+            var row = y * Columns;
+            // The box is nowhere nearer than its nearest corner: cells filled nearer than that hide it whatever its faces say.
+            if (!AnyFilledNoNearerThan(row, x0, x1, closest) || !RowSpan(y, x0, x1, out var first, out var last))
                 continue;
             var cy = y + 0.5f;
-            var (r0, r1, r2) = (p0.Y * cy, p1.Y * cy, p2.Y * cy);
-            var row = y * Columns;
-            for (var x = first; x <= last; x++)
+            for (var x = first; x <= last; x += Vector<float>.Count)
             {
-                var filled = depth[row + x];
-                // The box is nowhere nearer than its nearest corner: a cell filled nearer than that hides it whatever its faces say.
-                if (filled > closest)
+                var (at, inRun) = Block(x, first, last);
+                var filled = new Vector<float>(depth, row + at);
+                if ((inRun & Vector.LessThanOrEqual(filled, closest)) == Vector<int>.Zero)
                     continue;
-                var cx = x + 0.5f;
-                var nearest = MathF.Min(MathF.Min(MathF.Min(closest, (p0.X * cx) + r0 + p0.Z + s0), (p1.X * cx) + r1 + p1.Z + s1), (p2.X * cx) + r2 + p2.Z + s2);
-                if (filled <= nearest)
+                var cx = CellCentres(at);
+                var nearest = Vector.Min(Vector.Min(Vector.Min(closest,
+                    (new Vector<float>(p0.X) * cx) + new Vector<float>(p0.Y * cy) + new Vector<float>(p0.Z) + s0),
+                    (new Vector<float>(p1.X) * cx) + new Vector<float>(p1.Y * cy) + new Vector<float>(p1.Z) + s1),
+                    (new Vector<float>(p2.X) * cx) + new Vector<float>(p2.Y * cy) + new Vector<float>(p2.Z) + s2);
+                if ((inRun & Vector.LessThanOrEqual(filled, nearest)) != Vector<int>.Zero)
                     return true;
             }
         }
         return false;
     }
+
+    /// <summary>Whether a cell of the row within [first, last] is filled no nearer than <paramref name="limit"/> (as 1/depth).</summary>
+    private bool AnyFilledNoNearerThan(int row, int first, int last, Vector<float> limit)
+    {
+        for (var x = first; x <= last; x += Vector<float>.Count)
+        {
+            var (at, inRun) = Block(x, first, last);
+            if ((inRun & Vector.LessThanOrEqual(new Vector<float>(depth, row + at), limit)) != Vector<int>.Zero)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The block of cells from <paramref name="x"/> on, moved back to end at the row's end where
+    /// it would pass it, and which of them lie in the run [first, last]. A cell met twice is
+    /// only asked or filled again with the same answer.
+    /// </summary>
+    private static (int At, Vector<int> InRun) Block(int x, int first, int last)
+    {
+        var at = Math.Min(x, Columns - Vector<float>.Count);
+        var cells = new Vector<int>(at) + LaneIndex;
+        return (at, Vector.GreaterThanOrEqual(cells, new Vector<int>(first)) & Vector.LessThanOrEqual(cells, new Vector<int>(last)));
+    }
+
+    /// <summary>The centres x + ½ of the block's cells.</summary>
+    private static Vector<float> CellCentres(int at) => Vector.ConvertToSingle(new Vector<int>(at) + LaneIndex) + new Vector<float>(0.5f);
 
     /// <summary>
     /// For each outline edge, what a cell centre's side of it must come to (<paramref name="reaches"/>
@@ -216,8 +256,9 @@ internal sealed class OcclusionBuffer
         {
             var line = edgeLines[i];
             lineNeed[i] = reaches * lineReach[i];
-            lineStart[i] = ((lineNeed[i] - line.Z) / line.X) - 0.5f;
-            lineSlope[i] = -line.Y / line.X;
+            var perX = 1f / line.X;
+            lineStart[i] = ((lineNeed[i] - line.Z) * perX) - 0.5f;
+            lineSlope[i] = -line.Y * perX;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using IronPrecinct.Desktop.Rendering;
 using IronPrecinct.Platform;
 
@@ -105,8 +106,8 @@ public sealed class OcclusionBufferTests
     /// <summary>
     /// Many city views: blocks of buildings (some turned), eyes on the street, in a car's chase
     /// and up high, some against a wall; asked about building sides, roofs, chunks, ground
-    /// patches, moving shapes, boxes across the screen's edges and about the eye. Each answer
-    /// must be the one of the plain per-cell picture.
+    /// patches, moving shapes, boxes across the screen's edges and about the eye. Each answer,
+    /// and each cell of the filled picture, must be the one of the plain per-cell picture.
     /// </summary>
     [Fact]
     public void Answers_are_those_of_testing_every_cell_of_each_outline_against_every_edge()
@@ -128,6 +129,12 @@ public sealed class OcclusionBufferTests
                 reference.AddBox(building);
             }
             Assert.Equal(reference.Occluders, buffer.Occluders);
+            var (depths, referenceDepths) = (Depths(buffer), Depths(reference));
+            for (var cell = 0; cell < depths.Length; cell++)
+            {
+                if (depths[cell] != referenceDepths[cell])
+                    differing.Add($"view {view} from {eye.Position} along {eye.Forward}: cell {cell} filled to {depths[cell]}, not {referenceDepths[cell]}");
+            }
             foreach (var (min, max) in Questions(random, buildings, eye.Position))
             {
                 var seen = reference.SeesBox(min, max);
@@ -137,7 +144,7 @@ public sealed class OcclusionBufferTests
                     differing.Add($"view {view} from {eye.Position} along {eye.Forward}: {min}..{max} seen {seen}");
             }
         }
-        Assert.True(differing.Count == 0, $"{differing.Count} of {asked} answers differ: {string.Join("; ", differing.Take(8))}");
+        Assert.True(differing.Count == 0, $"{differing.Count} differences in {asked} answers and the pictures they were asked of: {string.Join("; ", differing.Take(8))}");
         // Both answers must be common for the comparison to mean anything.
         Assert.InRange(hidden, asked / 5, asked * 4 / 5);
     }
@@ -228,6 +235,9 @@ public sealed class OcclusionBufferTests
             yield return (centre - half, centre + half);
         }
     }
+
+    // The pictures themselves, read where they are kept, so that a fill differing by a rounding is caught though no answer shows it.
+    private static float[] Depths(object buffer) => (float[])buffer.GetType().GetField("depth", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(buffer)!;
 
     private static (Vector3 Min, Vector3 Max) Bounds(in Matrix4x4 world)
     {
