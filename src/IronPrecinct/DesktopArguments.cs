@@ -17,7 +17,7 @@ internal sealed record DesktopArguments(
     public const string Usage =
         "usage: IronPrecinct [--data DIR] [--scenes game|checks|combat] [--scene NAME] [--level N] [--size WxH] [--no-vsync] [--no-merge] [--no-cull] [--no-occlusion] [--no-moving-arrays]\n" +
         "                    [--seed N] [--frame-step S] [--autoplay [novice]]\n" +
-        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--wheel NAME:NOTCHES] [--key KEY] [--hold KEY] [--release KEY] [--screenshot PATH] [--layout PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
+        "                    [--wait-seconds S] [--wait-frames N] [--click NAME] [--system-click NAME] [--wheel NAME:NOTCHES] [--key KEY] [--hold KEY] [--release KEY] [--screenshot PATH] [--shown-window PATH] [--layout PATH] [--measure S] [--measure-frames N] [--measure-begin] [--measure-end] [--sweep DIR] [--drive] [--quit] ...";
 
     /// <summary>The arguments, or null with the reason when they do not parse.</summary>
     public static (DesktopArguments? Arguments, string? Error) Parse(string[] args)
@@ -67,6 +67,7 @@ internal sealed record DesktopArguments(
                     case "--hold": script.Add(new ScriptStep.Hold(ParseKey(Value()))); break;
                     case "--release": script.Add(new ScriptStep.Release(ParseKey(Value()))); break;
                     case "--screenshot": script.Add(new ScriptStep.Screenshot(Value())); break;
+                    case "--shown-window": script.Add(new ScriptStep.ShownWindow(Value())); break;
                     case "--layout": script.Add(new ScriptStep.Layout(Value())); break;
                     case "--measure": script.Add(new ScriptStep.Measure(ParseFloat(Value()))); break;
                     case "--measure-frames": script.Add(new ScriptStep.MeasureFrames(int.Parse(Value(), CultureInfo.InvariantCulture))); break;

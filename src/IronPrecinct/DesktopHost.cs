@@ -41,6 +41,7 @@ internal sealed class DesktopHost : GameHost
     private volatile bool quitSignalled;
     private readonly bool vsyncAllowed;
     private bool? appliedFullscreen;
+    private bool drawnFrameDue;
     private bool? appliedVSync;
 
     // The size the world was last drawn at: the window's, or less at a render scale below 1.
@@ -112,6 +113,7 @@ internal sealed class DesktopHost : GameHost
         {
             timer.BeginFrame();
             fonts.BeginFrame();
+            Raylib.PollInputEvents();
             if (Raylib.WindowShouldClose() || quitSignalled)
             {
                 RequestQuit();
@@ -128,7 +130,7 @@ internal sealed class DesktopHost : GameHost
                 Draw();
                 continue;
             }
-            RunFrame(FrameStep ?? MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            RunFrame(FrameStep ?? MathF.Min(timer.SecondsSinceLast, LongestFrame));
             loadCollector.AfterFrame();
             HandleHostKeys();
             ApplyDisplaySettings();
@@ -137,12 +139,21 @@ internal sealed class DesktopHost : GameHost
 
     public override bool DrawsFrames => true;
 
+    /// <summary>
+    /// The world is worked out on the processor before the frame before is shown: without vsync,
+    /// that frame was handed to the driver unshown, and its pixels were being finished while this
+    /// frame's game ran. With vsync the frame is shown as soon as it is drawn, so the game reads
+    /// the input after the wait for the display, not a frame earlier.
+    /// </summary>
     protected override void Draw()
     {
         timer.BeginDrawing();
-        Raylib.BeginDrawing();
         if (Drive is not null && CameraView.Choose(RenderWorld.Current.Cameras.Items) is { } camera)
             Drive.Place(camera);
+        worldSize = RenderScale >= 1f ? (ScreenWidth, ScreenHeight) : WorldTarget.SizeFor(ScreenWidth, ScreenHeight, RenderScale);
+        worldRenderer.Prepare(worldSize.Width, worldSize.Height);
+        ShowDrawnFrame();
+        Raylib.BeginDrawing();
         DrawWorld();
         if (DrawsInterface)
         {
@@ -153,10 +164,24 @@ internal sealed class DesktopHost : GameHost
         }
         graph.Draw();
         SaveDueScreenshots();
-        timer.BeginSwap();
-        Raylib.EndDrawing();
-        timer.EndSwap();
+        Rlgl.DrawRenderBatchActive();
+        drawnFrameDue = true;
+        if (WaitsForDisplay || !DriverFlush.Now())
+            ShowDrawnFrame();
         textures.EndFrame();
+    }
+
+    private bool WaitsForDisplay => appliedVSync ?? vsyncAllowed;
+
+    /// <summary>Shows the frame drawn last, if it is not shown yet: the swap waits for its last pixels.</summary>
+    private void ShowDrawnFrame()
+    {
+        if (!drawnFrameDue)
+            return;
+        timer.BeginSwap();
+        Raylib.SwapScreenBuffer();
+        timer.EndSwap();
+        drawnFrameDue = false;
     }
 
     private void DrawWorld()
@@ -164,14 +189,11 @@ internal sealed class DesktopHost : GameHost
         if (RenderScale >= 1f)
         {
             worldTarget.Release();
-            worldSize = (ScreenWidth, ScreenHeight);
-            worldRenderer.Draw((float)Clock.time, ScreenWidth, ScreenHeight);
+            worldRenderer.Draw((float)Clock.time);
             return;
         }
-        // The view is made for the picture's own size, whose shape differs from the window's by
-        // less than a pixel of rounding.
-        worldSize = worldTarget.Begin(ScreenWidth, ScreenHeight, RenderScale);
-        worldRenderer.Draw((float)Clock.time, worldSize.Width, worldSize.Height);
+        worldTarget.Begin(ScreenWidth, ScreenHeight, RenderScale);
+        worldRenderer.Draw((float)Clock.time);
         worldTarget.End(ScreenWidth, ScreenHeight);
     }
 
@@ -195,6 +217,7 @@ internal sealed class DesktopHost : GameHost
         if (disposing)
         {
             RequestQuit();
+            ShowDrawnFrame();
             canvasRenderer.Dispose();
             worldTarget.Dispose();
             worldRenderer.Dispose();
@@ -219,13 +242,17 @@ internal sealed class DesktopHost : GameHost
     /// <summary>The game's fullscreen and vsync choices; --no-vsync on the command line keeps vsync off.</summary>
     private void ApplyDisplaySettings()
     {
+        var vsync = VSync && vsyncAllowed;
+        if (appliedFullscreen == Fullscreen && appliedVSync == vsync)
+            return;
+        // The frame drawn for the window as it was is shown before the window changes.
+        ShowDrawnFrame();
         if (appliedFullscreen != Fullscreen)
         {
             if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != Fullscreen)
                 Raylib.ToggleBorderlessWindowed();
             appliedFullscreen = Fullscreen;
         }
-        var vsync = VSync && vsyncAllowed;
         if (appliedVSync == vsync)
             return;
         if (vsync)

@@ -19,6 +19,9 @@ internal sealed class FrameTimer(FrameMeter meter)
     /// <summary>How many frames have finished, so the newest is at (Finished - 1) % Kept.</summary>
     public int Finished { get; private set; }
 
+    /// <summary>Real time from the start of the frame before to the start of this one.</summary>
+    public float SecondsSinceLast { get; private set; }
+
     /// <summary>The phases of the frame <paramref name="back"/> frames before the newest (0 is the newest).</summary>
     public FramePhases Recent(int back) => recent[(Finished - 1 - back + (Kept * 2)) % Kept];
 
@@ -26,7 +29,8 @@ internal sealed class FrameTimer(FrameMeter meter)
     public void BeginFrame()
     {
         var now = Stopwatch.GetTimestamp();
-        if (frameStart != 0 && swapEnd >= drawStart && drawStart >= frameStart)
+        SecondsSinceLast = frameStart == 0 ? 0f : (float)((now - frameStart) / (double)Stopwatch.Frequency);
+        if (frameStart != 0 && drawStart > frameStart)
             Finish(now);
         frameStart = now;
         drawStart = now;
@@ -42,7 +46,8 @@ internal sealed class FrameTimer(FrameMeter meter)
 
     private void Finish(long now)
     {
-        var phases = new FramePhases(Ms(frameStart, drawStart), Ms(drawStart, swapStart), Ms(swapStart, swapEnd), Ms(frameStart, now));
+        var swap = Ms(swapStart, swapEnd);
+        var phases = new FramePhases(Ms(frameStart, drawStart), Ms(drawStart, now) - swap, swap, Ms(frameStart, now));
         recent[Finished % Kept] = phases;
         Finished++;
         meter.Add(phases);

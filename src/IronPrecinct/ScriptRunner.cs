@@ -71,6 +71,9 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
                 if (stepFrames == 0)
                     host.RequestScreenshot(shot.Path);
                 return stepFrames > 0;
+            case ScriptStep.ShownWindow shown:
+                SaveShownWindow(shown.Path);
+                return true;
             case ScriptStep.Layout layout:
                 if (stepFrames == 0)
                     host.RequestLayoutReport(layout.Path);
@@ -209,6 +212,16 @@ internal sealed class ScriptRunner(DesktopHost host, IReadOnlyList<ScriptStep> s
         camera.transform.LookAt(target);
         host.RequestScreenshot(Path.Combine(folder, FormattableString.Invariant($"sweep-{stepFrames:00}.png")));
         return false;
+    }
+
+    private void SaveShownWindow(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (Checks.ShownWindow.TrySave(full, host.WindowPosition, host.ScreenWidth, host.ScreenHeight, out var reason))
+            host.Log.Info($"Shown window saved: {full}");
+        else
+            Fail($"Cannot read what the window shows: {reason}");
     }
 
     private void Fail(string reason)

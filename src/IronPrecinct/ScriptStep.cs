@@ -27,6 +27,9 @@ internal abstract record ScriptStep
 
     public sealed record Screenshot(string Path) : ScriptStep;
 
+    /// <summary>Saves what the screen shows of the window now, as the X server has it (see ShownWindow).</summary>
+    public sealed record ShownWindow(string Path) : ScriptStep;
+
     /// <summary>Writes where the next drawn frame puts its controls, text and models (see LayoutReport).</summary>
     public sealed record Layout(string Path) : ScriptStep;
 

@@ -9,25 +9,14 @@ namespace IronPrecinct.Desktop.Input;
 /// </summary>
 internal static partial class WindowSystemClicker
 {
-    private const string X11 = "libX11.so.6";
     private const string XTest = "libXtst.so.6";
     private const uint PrimaryButton = 1;
 
     /// <summary>Clicks at a point of the screen; false with the reason when there is no X display to send it to.</summary>
     public static bool TryClick(Vector2 screenPoint, out string? reason)
     {
-        reason = null;
-        if (!OperatingSystem.IsLinux())
-        {
-            reason = "a window-system click needs an X display (Linux).";
+        if (!X11Display.TryOpen("a window-system click", out var display, out reason))
             return false;
-        }
-        var display = XOpenDisplay(null);
-        if (display == 0)
-        {
-            reason = "the X display could not be opened.";
-            return false;
-        }
         try
         {
             // The release is sent even when the press was refused, so no button is left down.
@@ -41,17 +30,11 @@ internal static partial class WindowSystemClicker
         }
         finally
         {
-            _ = XCloseDisplay(display);
+            X11Display.Close(display);
         }
     }
 
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(X11)]
+    [LibraryImport(X11Display.Library)]
     private static partial int XSync(nint display, int discard);
 
     [LibraryImport(XTest)]

@@ -40,6 +40,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Comparison<DrawItem> farthestFirst;
     private Vector3 viewer;
     private int hiddenMoving;
+    private PreparedView? prepared;
 
     public WorldRenderer(TextureCache textures, RenderTuning tuning, GameLog log)
     {
@@ -53,19 +54,22 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>What the last frame drew, for measuring.</summary>
     public RenderStats Stats { get; private set; }
 
-    /// <summary>Clears to the camera's background and draws the world; without a camera the screen stays black.</summary>
-    public void Draw(float now, int width, int height)
+    /// <summary>
+    /// Works out, on the processor alone, what the next <see cref="Draw"/> shows from the scene's
+    /// camera for a picture of this size: which shapes, in which order, what the buildings hide.
+    /// It sends nothing to the driver, so the host may do it while the frame before is still
+    /// being finished.
+    /// </summary>
+    public void Prepare(int width, int height)
     {
         var scene = RenderWorld.Current;
         var camera = CameraView.Choose(scene.Cameras.Items);
         if (camera is null)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Stats = default;
+            prepared = null;
             return;
         }
         var view = CameraView.From(camera, width / (float)Math.Max(1, height));
-        Raylib.ClearBackground(Colors.ToRaylib(view.Background with { a = 1f }));
         var lighting = SceneLighting.From(FirstActive(scene.Lights.Items), FirstActive(scene.Settings.Items));
         var frustum = Frustum.For(view);
         matrices.BeginFrame();
@@ -81,7 +85,19 @@ internal sealed class WorldRenderer : IDisposable
             staticWorld.AddOccluders(hiding, frustum);
         }
         Sort(view, frustum, occlude ? hiding : null);
+        prepared = new PreparedView(view, lighting, frustum, occlude);
+    }
 
+    /// <summary>Clears to the camera's background and draws what <see cref="Prepare"/> found; without a camera the screen stays black.</summary>
+    public void Draw(float now)
+    {
+        if (prepared is not var (view, lighting, frustum, occlude))
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Stats = default;
+            return;
+        }
+        Raylib.ClearBackground(Colors.ToRaylib(view.Background with { a = 1f }));
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(ToRaylib(view));
         Rlgl.Scalef(1f, 1f, -1f);
@@ -99,7 +115,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.BeginShaderMode(texturedShader.Shader);
         foreach (var item in glowing)
             BatchEmitter.EmitSelfLit(item, lighting);
-        var bursts = scene.Bursts.Items;
+        var bursts = RenderWorld.Current.Bursts.Items;
         for (var i = 0; i < bursts.Count; i++)
             ParticleDrawer.Draw(bursts[i], now, lighting, frustum);
         Rlgl.DrawRenderBatchActive();
@@ -237,5 +253,7 @@ internal sealed class WorldRenderer : IDisposable
         return new Camera3D(Mirror(view.Position), Mirror(view.Position + view.Forward), Mirror(view.Up), view.FieldOfView, CameraProjection.Perspective);
     }
 }
+
+internal readonly record struct PreparedView(CameraView View, SceneLighting Lighting, Frustum Frustum, bool Occlude);
 
 internal readonly record struct RenderStats(int StaticShapes, int StaticMeshes, int StaticVerticesDrawn, int StaticGroupsHidden, int MovingShapesDrawn, int MovingShapesHidden, int StaticRebuilds);

@@ -29,8 +29,8 @@ internal sealed class WorldTarget(GameLog log) : IDisposable
     /// <summary>True when the window is a whole number of times the picture's size (50%, 25%).</summary>
     private static bool IsWholeFactor(float scale) => MathF.Abs((1f / scale) - MathF.Round(1f / scale)) < 0.01f;
 
-    /// <summary>Starts drawing into the picture; returns its size, which the world's view is made for.</summary>
-    public (int Width, int Height) Begin(int windowWidth, int windowHeight, float scale)
+    /// <summary>Starts drawing into the picture, made at <see cref="SizeFor"/>, the size the world's view is made for.</summary>
+    public void Begin(int windowWidth, int windowHeight, float scale)
     {
         var size = SizeFor(windowWidth, windowHeight, scale);
         if (!made || size != Size || scale != madeFor)
@@ -44,7 +44,6 @@ internal sealed class WorldTarget(GameLog log) : IDisposable
             log.Info($"The world is drawn at {size.Width}×{size.Height} and scaled up to the {windowWidth}×{windowHeight} window.");
         }
         Raylib.BeginTextureMode(target);
-        return size;
     }
 
     /// <summary>Ends drawing into the picture and stretches it over the window.</summary>
