@@ -3,8 +3,10 @@ namespace IronPrecinct.Desktop.Tests;
 /// <summary>
 /// What reaches the screen, read back from the X server. With vsync a frame is shown as soon as
 /// it is drawn; without, it is handed to the driver and shown after the next frame's game has
-/// run. Either way the screen must show the frames drawn, not a blank or a stale window.
+/// run. Either way the screen must show the frames drawn, not a blank or a stale window. Alone
+/// on the display, so no other test's window covers this one.
 /// </summary>
+[Collection(WindowSystemCollection.Name)]
 public sealed class ShownWindowDrawingTests
 {
     private static readonly RegionComparison Exact = new(RegionSize: 40, PixelThreshold: 0, AllowedShare: 0);
