@@ -7,22 +7,26 @@ namespace IronPrecinct.Desktop.Rendering;
 /// <summary>
 /// The moving shapes the shader lights, placed on the processor into vertex arrays of our own,
 /// sent in one upload a frame and drawn with one call per shader and picture: through
-/// Raylib's batch each corner takes up to four calls into the native library. The corners are
-/// those the batch would get (positions, normals, colours, order), so the picture is the same.
-/// Arrays of 65,532 corners (16-bit indices), as many as the crowd needs, kept between frames;
-/// the corners are placed in an array that grows with the shapes drawn up to one page, so a
-/// small scene keeps a small one.
+/// Raylib's batch each corner takes up to four calls into the native library. The triangles
+/// are those the batch would draw (positions, normals, colours, order), so the picture is the
+/// same, but a corner that neighbouring quads share is placed and sent once (see
+/// <see cref="SharedCorners"/>): the driver's cost goes with the corners. Pages of 65,532
+/// corners (16-bit indices), as many as the crowd needs, kept between frames; the corners and
+/// their triangles are placed in arrays that grow with the shapes drawn up to one page, so a
+/// small scene keeps small ones.
 /// </summary>
 internal sealed unsafe class MovingBatch : IDisposable
 {
     private const int PageVertices = 65532;
+    private const int PageIndices = PageVertices * 3;
     private const int FirstVertices = 4096;
 
     private readonly List<Page> pages = [];
     private readonly List<Stretch> stretches = [];
     private MovingVertex[] vertices = new MovingVertex[FirstVertices];
-    private uint quadIndices;
+    private ushort[] indices = new ushort[FirstVertices * 2];
     private int filled;
+    private int indexed;
     private int page;
 
     /// <summary>Starts a frame's shapes.</summary>
@@ -30,6 +34,7 @@ internal sealed unsafe class MovingBatch : IDisposable
     {
         stretches.Clear();
         filled = 0;
+        indexed = 0;
         page = 0;
     }
 
@@ -37,27 +42,29 @@ internal sealed unsafe class MovingBatch : IDisposable
     public void Add(in DrawItem item)
     {
         // Every primitive is far smaller than a page.
-        var geometry = item.Geometry;
-        if (filled + geometry.VertexCount > vertices.Length)
-            MakeRoom(geometry.VertexCount);
+        var corners = SharedCorners.For(item.Geometry);
+        var triangles = item.Mirrored ? corners.MirroredTriangles : corners.Triangles;
+        if (filled + corners.Count > vertices.Length || indexed + triangles.Length > indices.Length)
+            MakeRoom(corners.Count, triangles.Length);
         var world = item.World;
         var normalMatrix = item.NormalMatrix;
-        var mirrored = item.Mirrored;
-        var start = filled;
-        for (var quad = 0; quad < geometry.VertexCount; quad += 4)
-        {
-            for (var corner = 0; corner < 4; corner++)
-            {
-                var index = quad + (mirrored && corner > 0 ? 4 - corner : corner);
-                vertices[filled++] = new MovingVertex(Vector3.Transform(geometry.Positions[index], world), geometry.Uvs[index],
-                    Vector3.TransformNormal(geometry.Normals[index], normalMatrix), item.Color);
-            }
-        }
+        var color = item.Color;
+        var positions = corners.Positions;
+        var normals = corners.Normals;
+        var uvs = corners.Uvs;
+        var first = filled;
+        for (var i = 0; i < positions.Length; i++)
+            vertices[first + i] = new MovingVertex(Vector3.Transform(positions[i], world), uvs[i], Vector3.TransformNormal(normals[i], normalMatrix), color);
+        filled += positions.Length;
+        var start = indexed;
+        for (var i = 0; i < triangles.Length; i++)
+            indices[start + i] = (ushort)(first + triangles[i]);
+        indexed += triangles.Length;
         var texture = item.Texture?.Id ?? 0u;
         if (stretches.Count > 0 && stretches[^1].Page == page && stretches[^1].Texture == texture)
-            stretches[^1] = stretches[^1] with { Vertices = stretches[^1].Vertices + (filled - start) };
+            stretches[^1] = stretches[^1] with { Indices = stretches[^1].Indices + triangles.Length };
         else
-            stretches.Add(new Stretch(page, start, filled - start, texture));
+            stretches.Add(new Stretch(page, start, triangles.Length, texture));
     }
 
     /// <summary>Sends what was added and draws it: plain shapes with <paramref name="plain"/>, those with pictures with <paramref name="textured"/>.</summary>
@@ -75,7 +82,7 @@ internal sealed unsafe class MovingBatch : IDisposable
                 Rlgl.EnableTexture(stretch.Texture);
             }
             Rlgl.EnableVertexArray(pages[stretch.Page].VertexArray);
-            Rlgl.DrawVertexArrayElements(stretch.First / 4 * 6, stretch.Vertices / 4 * 6, null);
+            Rlgl.DrawVertexArrayElements(stretch.First, stretch.Indices, null);
             Rlgl.DisableVertexArray();
         }
         Rlgl.DisableTexture();
@@ -87,18 +94,19 @@ internal sealed unsafe class MovingBatch : IDisposable
         foreach (var each in pages)
         {
             Rlgl.UnloadVertexBuffer(each.VertexBuffer);
+            Rlgl.UnloadVertexBuffer(each.IndexBuffer);
             Rlgl.UnloadVertexArray(each.VertexArray);
         }
-        if (quadIndices != 0)
-            Rlgl.UnloadVertexBuffer(quadIndices);
     }
 
-    /// <summary>A larger array while it is smaller than a page, else the next page.</summary>
-    private void MakeRoom(int count)
+    /// <summary>Larger arrays while they are smaller than a page, else the next page.</summary>
+    private void MakeRoom(int corners, int triangleCorners)
     {
-        if (vertices.Length < PageVertices)
-            Array.Resize(ref vertices, Math.Min(PageVertices, Math.Max(vertices.Length * 2, filled + count)));
-        if (filled + count > vertices.Length)
+        if (vertices.Length < PageVertices && filled + corners > vertices.Length)
+            Array.Resize(ref vertices, Math.Min(PageVertices, Math.Max(vertices.Length * 2, filled + corners)));
+        if (indices.Length < PageIndices && indexed + triangleCorners > indices.Length)
+            Array.Resize(ref indices, Math.Min(PageIndices, Math.Max(indices.Length * 2, indexed + triangleCorners)));
+        if (filled + corners > vertices.Length || indexed + triangleCorners > indices.Length)
             Send();
     }
 
@@ -109,13 +117,20 @@ internal sealed unsafe class MovingBatch : IDisposable
             return;
         if (page == pages.Count)
             pages.Add(NewPage());
+        var current = pages[page];
         fixed (MovingVertex* data = vertices)
-            Rlgl.UpdateVertexBuffer(pages[page].VertexBuffer, data, filled * sizeof(MovingVertex), 0);
+            Rlgl.UpdateVertexBuffer(current.VertexBuffer, data, filled * sizeof(MovingVertex), 0);
+        // The triangles' buffer is bound to the page's vertex array, so it is updated with that bound.
+        Rlgl.EnableVertexArray(current.VertexArray);
+        fixed (ushort* data = indices)
+            Rlgl.UpdateVertexBufferElements(current.IndexBuffer, data, indexed * sizeof(ushort), 0);
+        Rlgl.DisableVertexArray();
         page++;
         filled = 0;
+        indexed = 0;
     }
 
-    private Page NewPage()
+    private static Page NewPage()
     {
         var vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
@@ -125,34 +140,16 @@ internal sealed unsafe class MovingBatch : IDisposable
         VertexSlots.Floats(VertexSlots.Uv, 2, stride, 12);
         VertexSlots.Floats(VertexSlots.Normal, 3, stride, 20);
         VertexSlots.Bytes(stride, 32);
-        if (quadIndices == 0)
-            quadIndices = LoadQuadIndices();
-        else
-            Rlgl.EnableVertexBufferElement(quadIndices);
+        var indexBuffer = Rlgl.LoadVertexBufferElement(null, PageIndices * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
-        return new Page(vertexArray, vertexBuffer);
-    }
-
-    /// <summary>Two triangles a quad, as the batch splits them: corners 0 1 2 and 0 2 3.</summary>
-    private static uint LoadQuadIndices()
-    {
-        var indices = new ushort[PageVertices / 4 * 6];
-        for (var quad = 0; quad < PageVertices / 4; quad++)
-        {
-            var first = quad * 4;
-            var at = quad * 6;
-            (indices[at], indices[at + 1], indices[at + 2]) = ((ushort)first, (ushort)(first + 1), (ushort)(first + 2));
-            (indices[at + 3], indices[at + 4], indices[at + 5]) = ((ushort)first, (ushort)(first + 2), (ushort)(first + 3));
-        }
-        fixed (ushort* data = indices)
-            return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        return new Page(vertexArray, vertexBuffer, indexBuffer);
     }
 
     [StructLayout(LayoutKind.Sequential)]
     private readonly record struct MovingVertex(Vector3 Position, Vector2 Uv, Vector3 Normal, Color Color);
 
-    private readonly record struct Page(uint VertexArray, uint VertexBuffer);
+    private readonly record struct Page(uint VertexArray, uint VertexBuffer, uint IndexBuffer);
 
-    /// <summary>Shapes of one page drawn together: their first corner, how many, their picture (0: none).</summary>
-    private readonly record struct Stretch(int Page, int First, int Vertices, uint Texture);
+    /// <summary>Shapes of one page drawn together: their first triangle corner, how many, their picture (0: none).</summary>
+    private readonly record struct Stretch(int Page, int First, int Indices, uint Texture);
 }
