@@ -36,12 +36,16 @@ internal sealed class OcclusionBuffer
     // What stands in for a face a box does not turn to the eye: it is never the nearer or the farther.
     private static readonly Vector3 NoPlane = new(0f, 0f, float.PositiveInfinity);
 
+    private static readonly Vector2 CellsAcross = new(Columns, Rows);
+
     private static readonly Vector<int> LaneIndex = new([.. Enumerable.Range(0, Vector<int>.Count)]);
 
     private readonly float[] depth = new float[Columns * Rows];
     private readonly Vector3[] corners = new Vector3[8];
     private readonly Vector2[] projected = new Vector2[8];
     private readonly float[] faceOffsets = new float[6];
+    private readonly Vector3[] frontNormals = new Vector3[3];
+    private readonly float[] frontOffsets = new float[3];
     private readonly Vector3[] depthPlanes = new Vector3[3];
     private readonly float[] planeSlack = new float[3];
     private readonly Vector3[] edgeLines = new Vector3[6];
@@ -53,6 +57,7 @@ internal sealed class OcclusionBuffer
     private int lines;
     private Vector2 low;
     private Vector2 high;
+    private Vector3 middle;
     private Vector3 eye;
     private Vector3 right;
     private Vector3 up;
@@ -102,11 +107,13 @@ internal sealed class OcclusionBuffer
     public bool SeesSphere(Vector3 centre, float radius) => SeesBox(centre - new Vector3(radius), centre + new Vector3(radius));
 
     /// <summary>
-    /// Projects the box's corners and finds its faces towards the eye and the edges of its
-    /// outline; false when a corner is too near the eye to project, or the eye is inside.
+    /// Projects the box's corners and finds its faces towards the eye; false when a corner is
+    /// too near the eye to project, or the eye is inside. <see cref="Shape"/> then gives the
+    /// faces' depths and the outline's edges, where they are needed.
     /// </summary>
     private bool Outline(Vector3 centre)
     {
+        middle = centre;
         low = new Vector2(float.MaxValue);
         high = new Vector2(float.MinValue);
         for (var i = 0; i < 8; i++)
@@ -125,9 +132,17 @@ internal sealed class OcclusionBuffer
             faceOffsets[face] = Vector3.Dot(normal, onFace);
             // The eye (the origin here) is outside this face's plane: the face is towards it.
             if (faceOffsets[face] < 0f && planes < depthPlanes.Length)
-                depthPlanes[planes++] = DepthPlane(normal, faceOffsets[face]);
+                (frontNormals[planes], frontOffsets[planes++]) = (normal, faceOffsets[face]);
         }
-        var centreCell = ToCells(centre);
+        return planes > 0;
+    }
+
+    /// <summary>The depth across each face towards the eye, and the edges of the outline, of the box <see cref="Outline"/> found.</summary>
+    private void Shape()
+    {
+        for (var i = 0; i < planes; i++)
+            depthPlanes[i] = DepthPlane(frontNormals[i], frontOffsets[i]);
+        var centreCell = ToCells(middle);
         lines = 0;
         for (var e = 0; e < Edges.Length; e++)
         {
@@ -142,7 +157,6 @@ internal sealed class OcclusionBuffer
             planeSlack[i] = 0.5f * (MathF.Abs(depthPlanes[i].X) + MathF.Abs(depthPlanes[i].Y));
         for (var i = planes; i < depthPlanes.Length; i++)
             (depthPlanes[i], planeSlack[i]) = (NoPlane, 0f);
-        return planes > 0;
     }
 
     /// <summary>
@@ -154,6 +168,7 @@ internal sealed class OcclusionBuffer
         var (x0, y0, x1, y1) = CellsBetween(low, high);
         if (x0 > x1)
             return;
+        Shape();
         PrepareLines(1f);
         var (p0, p1, p2) = (depthPlanes[0], depthPlanes[1], depthPlanes[2]);
         var (s0, s1, s2) = (new Vector<float>(planeSlack[0]), new Vector<float>(planeSlack[1]), new Vector<float>(planeSlack[2]));
@@ -190,13 +205,20 @@ internal sealed class OcclusionBuffer
         var (x0, y0, x1, y1) = CellsBetween(low, high);
         if (x0 > x1)
             return false;
+        // The box is nowhere nearer than its nearest corner: cells filled nearer than that hide it
+        // whatever its faces say, and a box behind a building needs its faces and edges nowhere.
+        var y = y0;
+        while (y <= y1 && !AnyFilledNoNearerThan(y * Columns, x0, x1, closest))
+            y++;
+        if (y > y1)
+            return false;
+        Shape();
         PrepareLines(-1f);
         var (p0, p1, p2) = (depthPlanes[0], depthPlanes[1], depthPlanes[2]);
         var (s0, s1, s2) = (new Vector<float>(planeSlack[0]), new Vector<float>(planeSlack[1]), new Vector<float>(planeSlack[2]));
-        for (var y = y0; y <= y1; y++)
+        for (; y <= y1; y++)
         {
             var row = y * Columns;
-            // The box is nowhere nearer than its nearest corner: cells filled nearer than that hide it whatever its faces say.
             if (!AnyFilledNoNearerThan(row, x0, x1, closest) || !RowSpan(y, x0, x1, out var first, out var last))
                 continue;
             var cy = y + 0.5f;
@@ -334,11 +356,11 @@ internal sealed class OcclusionBuffer
     /// </summary>
     private Vector3 DepthPlane(Vector3 normal, float offset)
     {
-        var perU = normal.X * tanHorizontal / offset;
-        var perV = normal.Y * tanVertical / offset;
-        var constant = normal.Z / offset;
+        // Element by element, the same divisions as one at a time.
+        var per = new Vector3(normal.X * tanHorizontal, normal.Y * tanVertical, normal.Z) / new Vector3(offset);
         // u = 2x/Columns - 1, v = 2y/Rows - 1.
-        return new Vector3(perU * 2f / Columns, perV * 2f / Rows, constant - perU - perV);
+        var perCell = new Vector2(per.X * 2f, per.Y * 2f) / CellsAcross;
+        return new Vector3(perCell.X, perCell.Y, per.Z - per.X - per.Y);
     }
 
     /// <summary>The line through two cell points as (a, b, c), signed so that a·x + b·y + c is positive on the box's side.</summary>
@@ -356,9 +378,8 @@ internal sealed class OcclusionBuffer
         return new Vector3(Vector3.Dot(offset, right), Vector3.Dot(offset, up), Vector3.Dot(offset, forward));
     }
 
-    private Vector2 ToCells(Vector3 view) => new(
-        ((view.X / (view.Z * tanHorizontal)) + 1f) * 0.5f * Columns,
-        ((view.Y / (view.Z * tanVertical)) + 1f) * 0.5f * Rows);
+    private Vector2 ToCells(Vector3 view) =>
+        (((new Vector2(view.X, view.Y) / new Vector2(view.Z * tanHorizontal, view.Z * tanVertical)) + Vector2.One) * 0.5f) * CellsAcross;
 
     private static (int, int)[] BuildEdgeFaces()
     {
