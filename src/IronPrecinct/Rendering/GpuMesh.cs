@@ -23,11 +23,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly uint vertexArray;
     private readonly uint vertexBuffer;
     private readonly uint indexBuffer;
-    private readonly int indexCount;
 
     public GpuMesh(ReadOnlySpan<MergedVertex> vertices, ReadOnlySpan<ushort> indices)
     {
-        indexCount = indices.Length;
+        IndexCount = indices.Length;
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
         fixed (MergedVertex* data = vertices)
@@ -41,10 +40,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>With the shader already in use and its uniforms set.</summary>
-    public void Draw() => Draw(0, indexCount);
+    public int IndexCount { get; }
 
-    /// <summary>The triangles of the indices from <paramref name="firstIndex"/> on.</summary>
+    /// <summary>With the shader already in use and its uniforms set: the triangles of the indices from <paramref name="firstIndex"/> on.</summary>
     public void Draw(int firstIndex, int count)
     {
         Rlgl.EnableVertexArray(vertexArray);

@@ -12,11 +12,12 @@ namespace IronPrecinct.Desktop.Rendering;
 /// </summary>
 internal sealed class MergedChunk : IDisposable
 {
+    private readonly GpuMesh mesh;
     private readonly MergedGroup[] groups;
 
     public MergedChunk(GpuMesh mesh, Texture2D? texture, bool huge, MergedGroup[] groups)
     {
-        Mesh = mesh;
+        this.mesh = mesh;
         Texture = texture;
         Huge = huge;
         this.groups = groups;
@@ -29,8 +30,6 @@ internal sealed class MergedChunk : IDisposable
             Vertices += group.Vertices;
         }
     }
-
-    public GpuMesh Mesh { get; }
 
     public Texture2D? Texture { get; }
 
@@ -48,18 +47,24 @@ internal sealed class MergedChunk : IDisposable
     /// <summary>Distance from the point to the nearest point of the chunk's bounds (0 inside).</summary>
     public float DistanceTo(Vector3 point) => Vector3.Distance(Vector3.Clamp(point, Min, Max), point);
 
-    public void Dispose() => Mesh.Dispose();
+    public void Dispose() => mesh.Dispose();
+
+    /// <summary>All of the chunk's triangles.</summary>
+    public IndexStretch Whole => new(0, mesh.IndexCount);
+
+    /// <summary>With the shader in use: the triangles of one stretch.</summary>
+    public void Draw(IndexStretch stretch) => mesh.Draw(stretch.First, stretch.Count);
 
     /// <summary>
-    /// Draws the groups in view that <paramref name="hiding"/> leaves in sight, each unbroken
-    /// stretch of them with one call; gives the corners drawn and adds the groups hidden to
-    /// <paramref name="hidden"/>.
+    /// Adds to <paramref name="stretches"/> each unbroken stretch of the groups in view that
+    /// <paramref name="hiding"/> leaves in sight; gives the corners in them and adds the groups
+    /// hidden to <paramref name="hidden"/>.
     /// </summary>
-    public int Draw(in Frustum frustum, OcclusionBuffer hiding, ref int hidden)
+    public int Choose(in Frustum frustum, OcclusionBuffer hiding, List<IndexStretch> stretches, ref int hidden)
     {
         if (groups.Length == 1)
         {
-            Mesh.Draw();
+            stretches.Add(Whole);
             return Vertices;
         }
         var drawn = 0;
@@ -75,7 +80,7 @@ internal sealed class MergedChunk : IDisposable
             }
             if (first >= 0 && group.FirstIndex != end)
             {
-                Mesh.Draw(first, end - first);
+                stretches.Add(new IndexStretch(first, end - first));
                 first = -1;
             }
             if (first < 0)
@@ -84,7 +89,7 @@ internal sealed class MergedChunk : IDisposable
             drawn += group.Vertices;
         }
         if (first >= 0)
-            Mesh.Draw(first, end - first);
+            stretches.Add(new IndexStretch(first, end - first));
         return drawn;
     }
 

@@ -34,6 +34,9 @@ internal sealed class StaticWorld : IDisposable
     private readonly List<Matrix4x4> builtWorlds = [];
     private readonly List<Occluder> occluders = [];
     private readonly List<MergedChunk> visible = [];
+    private readonly List<ChunkCall> calls = [];
+    private readonly List<IndexStretch> stretches = [];
+    private int firstTextured;
     private readonly Comparison<MergedChunk> nearestFirst;
     private readonly GameLog log;
     private SceneLighting builtLighting;
@@ -108,10 +111,15 @@ internal sealed class StaticWorld : IDisposable
         }
     }
 
-    /// <summary>With <paramref name="hiding"/>, chunks wholly behind its boxes are skipped too.</summary>
-    public void Draw(in Frustum frustum, in CameraView view, in SceneLighting lighting, bool cull, OcclusionBuffer? hiding, LightingShader plain, LightingShader textured)
+    /// <summary>
+    /// Chooses, on the processor alone, what <see cref="Draw"/> sends: the chunks in view and
+    /// within reach, nearest first, and with <paramref name="hiding"/> only what the buildings
+    /// leave in sight of them.
+    /// </summary>
+    public void Choose(in Frustum frustum, in CameraView view, in SceneLighting lighting, bool cull, OcclusionBuffer? hiding)
     {
         visible.Clear();
+        calls.Clear();
         var reach = lighting.Fog ? MathF.Min(lighting.FogEnd, view.Far) : view.Far;
         Hidden = 0;
         foreach (var chunk in chunks)
@@ -128,38 +136,60 @@ internal sealed class StaticWorld : IDisposable
         viewer = view.Position;
         visible.Sort(nearestFirst);
         VerticesDrawn = 0;
-        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        plain.Begin(mvp);
         foreach (var chunk in visible)
         {
             if (chunk.Texture is null)
-                DrawChunk(chunk, frustum, cull ? hiding : null);
+                AddCalls(chunk, frustum, cull ? hiding : null);
         }
-        textured.Begin(mvp);
+        firstTextured = calls.Count;
         foreach (var chunk in visible)
         {
-            if (chunk.Texture is not { } picture)
-                continue;
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(picture.Id);
-            DrawChunk(chunk, frustum, cull ? hiding : null);
+            if (chunk.Texture is not null)
+                AddCalls(chunk, frustum, cull ? hiding : null);
+        }
+    }
+
+    /// <summary>Sends what <see cref="Choose"/> chose: the plain chunks, then those with pictures.</summary>
+    public void Draw(LightingShader plain, LightingShader textured)
+    {
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        plain.Begin(mvp);
+        for (var i = 0; i < firstTextured; i++)
+            calls[i].Chunk.Draw(calls[i].Stretch);
+        textured.Begin(mvp);
+        uint bound = 0;
+        for (var i = firstTextured; i < calls.Count; i++)
+        {
+            var (chunk, stretch) = calls[i];
+            if (chunk.Texture is { } picture && picture.Id != bound)
+            {
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(picture.Id);
+                bound = picture.Id;
+            }
+            chunk.Draw(stretch);
         }
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }
 
     /// <summary>Without <paramref name="hiding"/>, the whole chunk, else what it leaves in sight.</summary>
-    private void DrawChunk(MergedChunk chunk, in Frustum frustum, OcclusionBuffer? hiding)
+    private void AddCalls(MergedChunk chunk, in Frustum frustum, OcclusionBuffer? hiding)
     {
+        stretches.Clear();
         if (hiding is null)
         {
-            chunk.Mesh.Draw();
+            stretches.Add(chunk.Whole);
             VerticesDrawn += chunk.Vertices;
-            return;
         }
-        var hidden = Hidden;
-        VerticesDrawn += chunk.Draw(frustum, hiding, ref hidden);
-        Hidden = hidden;
+        else
+        {
+            var hidden = Hidden;
+            VerticesDrawn += chunk.Choose(frustum, hiding, stretches, ref hidden);
+            Hidden = hidden;
+        }
+        foreach (var stretch in stretches)
+            calls.Add(new ChunkCall(chunk, stretch));
     }
 
     public void Dispose() => Clear();
@@ -307,6 +337,8 @@ internal sealed class StaticWorld : IDisposable
         builtWorlds.Clear();
         occluders.Clear();
     }
+
+    private readonly record struct ChunkCall(MergedChunk Chunk, IndexStretch Stretch);
 
     private readonly record struct ChunkKey(Transform? Owner, int X, int Z, uint Texture, bool Huge);
 

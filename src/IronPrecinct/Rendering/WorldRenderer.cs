@@ -85,13 +85,15 @@ internal sealed class WorldRenderer : IDisposable
             staticWorld.AddOccluders(hiding, frustum);
         }
         Sort(view, frustum, occlude ? hiding : null);
-        prepared = new PreparedView(view, lighting, frustum, occlude);
+        if (tuning.MergeStatic)
+            staticWorld.Choose(frustum, view, lighting, tuning.Cull, occlude ? hiding : null);
+        prepared = new PreparedView(view, lighting, frustum);
     }
 
     /// <summary>Clears to the camera's background and draws what <see cref="Prepare"/> found; without a camera the screen stays black.</summary>
     public void Draw(float now)
     {
-        if (prepared is not var (view, lighting, frustum, occlude))
+        if (prepared is not var (view, lighting, frustum))
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Stats = default;
@@ -109,7 +111,7 @@ internal sealed class WorldRenderer : IDisposable
         // What stands close (the car, the player's hands) first: the city's pixels behind it then fail the depth test instead of being shaded.
         DrawMoving(near);
         if (tuning.MergeStatic)
-            staticWorld.Draw(frustum, view, lighting, tuning.Cull, occlude ? hiding : null, prelitShader, prelitTexturedShader);
+            staticWorld.Draw(prelitShader, prelitTexturedShader);
         DrawMoving(moving);
         SetUnlit(true);
         Raylib.BeginShaderMode(texturedShader.Shader);
@@ -254,6 +256,6 @@ internal sealed class WorldRenderer : IDisposable
     }
 }
 
-internal readonly record struct PreparedView(CameraView View, SceneLighting Lighting, Frustum Frustum, bool Occlude);
+internal readonly record struct PreparedView(CameraView View, SceneLighting Lighting, Frustum Frustum);
 
 internal readonly record struct RenderStats(int StaticShapes, int StaticMeshes, int StaticVerticesDrawn, int StaticGroupsHidden, int MovingShapesDrawn, int MovingShapesHidden, int StaticRebuilds);
