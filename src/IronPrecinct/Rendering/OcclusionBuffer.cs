@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace IronPrecinct.Desktop.Rendering;
 
@@ -41,8 +42,12 @@ internal sealed class OcclusionBuffer
     private static readonly Vector<int> LaneIndex = new([.. Enumerable.Range(0, Vector<int>.Count)]);
 
     private readonly float[] depth = new float[Columns * Rows];
-    private readonly Vector3[] corners = new Vector3[8];
-    private readonly Vector2[] projected = new Vector2[8];
+    // The box's corners in view space and on the picture, one coordinate of all eight together.
+    private readonly float[] cornerX = new float[8];
+    private readonly float[] cornerY = new float[8];
+    private readonly float[] cornerZ = new float[8];
+    private readonly float[] cellX = new float[8];
+    private readonly float[] cellY = new float[8];
     private readonly float[] faceOffsets = new float[6];
     private readonly Vector3[] frontNormals = new Vector3[3];
     private readonly float[] frontOffsets = new float[3];
@@ -85,7 +90,10 @@ internal sealed class OcclusionBuffer
     public void AddBox(in Matrix4x4 world)
     {
         for (var i = 0; i < 8; i++)
-            corners[i] = ToView(Vector3.Transform(new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f), world));
+        {
+            var corner = ToView(Vector3.Transform(new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f), world));
+            (cornerX[i], cornerY[i], cornerZ[i]) = (corner.X, corner.Y, corner.Z);
+        }
         if (!Outline(ToView(world.Translation)))
             return;
         Fill();
@@ -99,8 +107,15 @@ internal sealed class OcclusionBuffer
     /// </summary>
     public bool SeesBox(Vector3 min, Vector3 max)
     {
-        for (var i = 0; i < 8; i++)
-            corners[i] = ToView(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z));
+        // Each corner's view coordinate is a dot product, (dx·a + dy·b) + dz·c, whose terms the
+        // corners share: all eight at once, each summed as the dot product is.
+        var (near, far) = (min - eye, max - eye);
+        var dx = Vector256.Create(near.X, far.X, near.X, far.X, near.X, far.X, near.X, far.X);
+        var dy = Vector256.Create(near.Y, near.Y, far.Y, far.Y, near.Y, near.Y, far.Y, far.Y);
+        var dz = Vector256.Create(near.Z, near.Z, near.Z, near.Z, far.Z, far.Z, far.Z, far.Z);
+        Along(dx, dy, dz, right).CopyTo(cornerX);
+        Along(dx, dy, dz, up).CopyTo(cornerY);
+        Along(dx, dy, dz, forward).CopyTo(cornerZ);
         return !Outline(ToView((min + max) * 0.5f)) || AnyCellOpen();
     }
 
@@ -116,13 +131,18 @@ internal sealed class OcclusionBuffer
         middle = centre;
         low = new Vector2(float.MaxValue);
         high = new Vector2(float.MinValue);
+        var z = Vector256.Create<float>(cornerZ);
+        if (Vector256.LessThanAny(z, Vector256.Create(Nearest)))
+            return false;
+        // Element by element, the same sums as ToCells.
+        var half = Vector256.Create(0.5f);
+        (((Vector256.Create<float>(cornerX) / (z * tanHorizontal)) + Vector256<float>.One) * half * Columns).CopyTo(cellX);
+        (((Vector256.Create<float>(cornerY) / (z * tanVertical)) + Vector256<float>.One) * half * Rows).CopyTo(cellY);
         for (var i = 0; i < 8; i++)
         {
-            if (corners[i].Z < Nearest)
-                return false;
-            projected[i] = ToCells(corners[i]);
-            low = Vector2.Min(low, projected[i]);
-            high = Vector2.Max(high, projected[i]);
+            var cell = new Vector2(cellX[i], cellY[i]);
+            low = Vector2.Min(low, cell);
+            high = Vector2.Max(high, cell);
         }
         planes = 0;
         for (var face = 0; face < 6; face++)
@@ -149,7 +169,8 @@ internal sealed class OcclusionBuffer
             var (f, g) = EdgeFaces[e];
             if ((faceOffsets[f] < 0f) == (faceOffsets[g] < 0f) || lines == edgeLines.Length)
                 continue;
-            edgeLines[lines++] = InsideLine(projected[Edges[e].A], projected[Edges[e].B], centreCell);
+            var (a, b) = Edges[e];
+            edgeLines[lines++] = InsideLine(new Vector2(cellX[a], cellY[a]), new Vector2(cellX[b], cellY[b]), centreCell);
         }
         for (var i = 0; i < lines; i++)
             lineReach[i] = 0.5f * (MathF.Abs(edgeLines[i].X) + MathF.Abs(edgeLines[i].Y));
@@ -199,8 +220,8 @@ internal sealed class OcclusionBuffer
     {
         // 1/z only falls as z grows, rounding included: the nearest corner gives the largest.
         var nearestZ = float.MaxValue;
-        foreach (var corner in corners)
-            nearestZ = MathF.Min(nearestZ, corner.Z);
+        foreach (var z in cornerZ)
+            nearestZ = MathF.Min(nearestZ, z);
         var closest = new Vector<float>(1f / nearestZ);
         var (x0, y0, x1, y1) = CellsBetween(low, high);
         if (x0 > x1)
@@ -347,8 +368,15 @@ internal sealed class OcclusionBuffer
     private Vector3 FaceCentre(int face)
     {
         var at = face * 4;
-        return (Vector3.Zero + corners[FaceCorners[at]] + corners[FaceCorners[at + 1]] + corners[FaceCorners[at + 2]] + corners[FaceCorners[at + 3]]) * 0.25f;
+        return new Vector3(FaceSum(cornerX, at), FaceSum(cornerY, at), FaceSum(cornerZ, at)) * 0.25f;
     }
+
+    private static float FaceSum(float[] coordinate, int at) =>
+        0f + coordinate[FaceCorners[at]] + coordinate[FaceCorners[at + 1]] + coordinate[FaceCorners[at + 2]] + coordinate[FaceCorners[at + 3]];
+
+    /// <summary>The view coordinate along <paramref name="axis"/> of the corners offset by (dx, dy, dz) from the eye.</summary>
+    private static Vector256<float> Along(Vector256<float> dx, Vector256<float> dy, Vector256<float> dz, Vector3 axis) =>
+        (dx * axis.X) + (dy * axis.Y) + (dz * axis.Z);
 
     /// <summary>
     /// 1/depth across the cells for the plane n·p = d (in view space): along the ray through
