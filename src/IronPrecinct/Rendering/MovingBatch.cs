@@ -5,15 +5,15 @@ using Raylib_cs;
 namespace IronPrecinct.Desktop.Rendering;
 
 /// <summary>
-/// The moving shapes the shader lights, placed on the processor into vertex arrays of our own,
-/// sent in one upload a frame and drawn with one call per shader and picture: through
-/// Raylib's batch each corner takes up to four calls into the native library. The triangles
-/// are those the batch would draw (positions, normals, colours, order), so the picture is the
-/// same, but a corner that neighbouring quads share is placed and sent once (see
-/// <see cref="SharedCorners"/>): the driver's cost goes with the corners. Pages of 65,532
-/// corners (16-bit indices), as many as the crowd needs, kept between frames; the corners and
-/// their triangles are placed in arrays that grow with the shapes drawn up to one page, so a
-/// small scene keeps small ones.
+/// The moving shapes the shader lights, and the glowing ones lit here, placed on the processor
+/// into vertex arrays of our own while the frame is prepared, sent in one upload when it is
+/// drawn and drawn with one call per shader and picture: through Raylib's batch each corner
+/// takes up to four calls into the native library. The triangles are those the batch would
+/// draw (positions, normals, colours, order), so the picture is the same, but a corner that
+/// neighbouring quads share is placed and sent once (see <see cref="SharedCorners"/>): the
+/// driver's cost goes with the corners. Pages of 65,532 corners (16-bit indices), as many as
+/// the crowd needs, kept between frames; the first page's arrays grow with the shapes drawn,
+/// so a small scene keeps small ones.
 /// </summary>
 internal sealed unsafe class MovingBatch : IDisposable
 {
@@ -21,58 +21,63 @@ internal sealed unsafe class MovingBatch : IDisposable
     private const int PageIndices = PageVertices * 3;
     private const int FirstVertices = 4096;
 
+    private readonly List<Filling> filling = [new(FirstVertices, FirstVertices * 2)];
     private readonly List<Page> pages = [];
     private readonly List<Stretch> stretches = [];
-    private MovingVertex[] vertices = new MovingVertex[FirstVertices];
-    private ushort[] indices = new ushort[FirstVertices * 2];
-    private int filled;
-    private int indexed;
     private int page;
+    private int part;
 
     /// <summary>Starts a frame's shapes.</summary>
     public void Begin()
     {
         stretches.Clear();
-        filled = 0;
-        indexed = 0;
+        for (var i = 0; i <= page; i++)
+            filling[i].Clear();
         page = 0;
+        part = 0;
     }
 
-    /// <summary>Adds a shape; shapes added one after another with the same picture are drawn together.</summary>
-    public void Add(in DrawItem item)
-    {
-        // Every primitive is far smaller than a page.
-        var corners = SharedCorners.For(item.Geometry);
-        var triangles = item.Mirrored ? corners.MirroredTriangles : corners.Triangles;
-        if (filled + corners.Count > vertices.Length || indexed + triangles.Length > indices.Length)
-            MakeRoom(corners.Count, triangles.Length);
-        var world = item.World;
-        var normalMatrix = item.NormalMatrix;
-        var color = item.Color;
-        var positions = corners.Positions;
-        var normals = corners.Normals;
-        var uvs = corners.Uvs;
-        var first = filled;
-        for (var i = 0; i < positions.Length; i++)
-            vertices[first + i] = new MovingVertex(Vector3.Transform(positions[i], world), uvs[i], Vector3.TransformNormal(normals[i], normalMatrix), color);
-        filled += positions.Length;
-        var start = indexed;
-        for (var i = 0; i < triangles.Length; i++)
-            indices[start + i] = (ushort)(first + triangles[i]);
-        indexed += triangles.Length;
-        var texture = item.Texture?.Id ?? 0u;
-        if (stretches.Count > 0 && stretches[^1].Page == page && stretches[^1].Texture == texture)
-            stretches[^1] = stretches[^1] with { Indices = stretches[^1].Indices + triangles.Length };
-        else
-            stretches.Add(new Stretch(page, start, triangles.Length, texture));
-    }
+    /// <summary>How many stretches were added so far: a part of the shapes is drawn by the stretches between two counts.</summary>
+    public int Stretches => stretches.Count;
 
-    /// <summary>Sends what was added and draws it: plain shapes with <paramref name="plain"/>, those with pictures with <paramref name="textured"/>.</summary>
-    public void Draw(in Matrix4x4 mvp, LightingShader plain, LightingShader textured)
+    /// <summary>Starts a part drawn on its own: what is added next is not drawn with what came before.</summary>
+    public void Cut() => part = stretches.Count;
+
+    /// <summary>Adds a shape lit by the shader; shapes added one after another with the same picture are drawn together.</summary>
+    public void Add(in DrawItem item) => Add(item, null, 0);
+
+    /// <summary>Adds a glowing shape lit here, drawn with the shader's unlit switch and <paramref name="plainPicture"/> when it has no picture of its own.</summary>
+    public void AddSelfLit(in DrawItem item, in SceneLighting lighting, uint plainPicture) => Add(item, lighting, plainPicture);
+
+    /// <summary>Sends every page filled since <see cref="Begin"/>.</summary>
+    public void Send()
     {
-        Send();
-        foreach (var stretch in stretches)
+        for (var i = 0; i <= page; i++)
         {
+            var filled = filling[i];
+            if (filled.Vertices == 0)
+                continue;
+            if (i == pages.Count)
+                pages.Add(NewPage());
+            var current = pages[i];
+            fixed (MovingVertex* data = filled.Corners)
+                Rlgl.UpdateVertexBuffer(current.VertexBuffer, data, filled.Vertices * sizeof(MovingVertex), 0);
+            // The triangles' buffer belongs to the page's vertex array, so it is updated with that bound.
+            Rlgl.EnableVertexArray(current.VertexArray);
+            fixed (ushort* data = filled.Triangles)
+                Rlgl.UpdateVertexBufferElements(current.IndexBuffer, data, filled.Indices * sizeof(ushort), 0);
+            Rlgl.DisableVertexArray();
+        }
+    }
+
+    /// <summary>Draws the stretches from <paramref name="from"/> to <paramref name="to"/>: plain shapes with <paramref name="plain"/>, those with pictures with <paramref name="textured"/>.</summary>
+    public void Draw(int from, int to, in Matrix4x4 mvp, LightingShader plain, LightingShader textured)
+    {
+        if (from == to)
+            return;
+        for (var i = from; i < to; i++)
+        {
+            var stretch = stretches[i];
             if (stretch.Texture == 0)
                 plain.Begin(mvp);
             else
@@ -99,35 +104,52 @@ internal sealed unsafe class MovingBatch : IDisposable
         }
     }
 
-    /// <summary>Larger arrays while they are smaller than a page, else the next page.</summary>
-    private void MakeRoom(int corners, int triangleCorners)
+    private void Add(in DrawItem item, SceneLighting? selfLit, uint plainPicture)
     {
-        if (vertices.Length < PageVertices && filled + corners > vertices.Length)
-            Array.Resize(ref vertices, Math.Min(PageVertices, Math.Max(vertices.Length * 2, filled + corners)));
-        if (indices.Length < PageIndices && indexed + triangleCorners > indices.Length)
-            Array.Resize(ref indices, Math.Min(PageIndices, Math.Max(indices.Length * 2, indexed + triangleCorners)));
-        if (filled + corners > vertices.Length || indexed + triangleCorners > indices.Length)
-            Send();
+        // Every primitive is far smaller than a page.
+        var corners = SharedCorners.For(item.Geometry);
+        var triangles = item.Mirrored ? corners.MirroredTriangles : corners.Triangles;
+        var filled = Room(corners.Count, triangles.Length);
+        var world = item.World;
+        var normalMatrix = item.NormalMatrix;
+        var color = item.Color;
+        var positions = corners.Positions;
+        var normals = corners.Normals;
+        var uvs = corners.Uvs;
+        var first = filled.Vertices;
+        var placed = filled.Corners;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var normal = Vector3.TransformNormal(normals[i], normalMatrix);
+            var shade = selfLit is { } lighting ? item.LitColor(Vector3.Normalize(normal), lighting) : color;
+            placed[first + i] = new MovingVertex(Vector3.Transform(positions[i], world), uvs[i], normal, shade);
+        }
+        filled.Vertices += positions.Length;
+        var start = filled.Indices;
+        var indices = filled.Triangles;
+        for (var i = 0; i < triangles.Length; i++)
+            indices[start + i] = (ushort)(first + triangles[i]);
+        filled.Indices += triangles.Length;
+        var texture = item.Texture?.Id ?? plainPicture;
+        if (stretches.Count > part && stretches[^1].Page == page && stretches[^1].Texture == texture)
+            stretches[^1] = stretches[^1] with { Indices = stretches[^1].Indices + triangles.Length };
+        else
+            stretches.Add(new Stretch(page, start, triangles.Length, texture));
     }
 
-    /// <summary>Uploads the page being filled and starts the next.</summary>
-    private void Send()
+    /// <summary>The page with room for a shape: the first one's arrays grow up to a page, after that the next page.</summary>
+    private Filling Room(int corners, int triangleCorners)
     {
-        if (filled == 0)
-            return;
-        if (page == pages.Count)
-            pages.Add(NewPage());
-        var current = pages[page];
-        fixed (MovingVertex* data = vertices)
-            Rlgl.UpdateVertexBuffer(current.VertexBuffer, data, filled * sizeof(MovingVertex), 0);
-        // The triangles' buffer is bound to the page's vertex array, so it is updated with that bound.
-        Rlgl.EnableVertexArray(current.VertexArray);
-        fixed (ushort* data = indices)
-            Rlgl.UpdateVertexBufferElements(current.IndexBuffer, data, indexed * sizeof(ushort), 0);
-        Rlgl.DisableVertexArray();
+        var filled = filling[page];
+        if (filled.Fits(corners, triangleCorners))
+            return filled;
+        filled.Grow(corners, triangleCorners, PageVertices, PageIndices);
+        if (filled.Fits(corners, triangleCorners))
+            return filled;
         page++;
-        filled = 0;
-        indexed = 0;
+        if (page == filling.Count)
+            filling.Add(new Filling(PageVertices, PageIndices));
+        return filling[page];
     }
 
     private static Page NewPage()
@@ -147,6 +169,37 @@ internal sealed unsafe class MovingBatch : IDisposable
 
     [StructLayout(LayoutKind.Sequential)]
     private readonly record struct MovingVertex(Vector3 Position, Vector2 Uv, Vector3 Normal, Color Color);
+
+    /// <summary>A page's corners and triangles as they are placed, before they are sent.</summary>
+    private sealed class Filling(int corners, int triangleCorners)
+    {
+        public MovingVertex[] Corners { get; private set; } = new MovingVertex[corners];
+
+        public ushort[] Triangles { get; private set; } = new ushort[triangleCorners];
+
+        public int Vertices { get; set; }
+
+        public int Indices { get; set; }
+
+        public bool Fits(int corners, int triangleCorners) =>
+            Vertices + corners <= Corners.Length && Indices + triangleCorners <= Triangles.Length;
+
+        public void Clear() => (Vertices, Indices) = (0, 0);
+
+        public void Grow(int corners, int triangleCorners, int mostCorners, int mostTriangleCorners)
+        {
+            if (Corners.Length < mostCorners && Vertices + corners > Corners.Length)
+                Corners = Resized(Corners, Math.Min(mostCorners, Math.Max(Corners.Length * 2, Vertices + corners)));
+            if (Triangles.Length < mostTriangleCorners && Indices + triangleCorners > Triangles.Length)
+                Triangles = Resized(Triangles, Math.Min(mostTriangleCorners, Math.Max(Triangles.Length * 2, Indices + triangleCorners)));
+        }
+
+        private static T[] Resized<T>(T[] array, int length)
+        {
+            Array.Resize(ref array, length);
+            return array;
+        }
+    }
 
     private readonly record struct Page(uint VertexArray, uint VertexBuffer, uint IndexBuffer);
 

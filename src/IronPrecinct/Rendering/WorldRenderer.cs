@@ -41,6 +41,9 @@ internal sealed class WorldRenderer : IDisposable
     private Vector3 viewer;
     private int hiddenMoving;
     private PreparedView? prepared;
+    private Part nearPart;
+    private Part movingPart;
+    private Part glowingPart;
 
     public WorldRenderer(TextureCache textures, RenderTuning tuning, GameLog log)
     {
@@ -87,6 +90,8 @@ internal sealed class WorldRenderer : IDisposable
         Sort(view, frustum, occlude ? hiding : null);
         if (tuning.MergeStatic)
             staticWorld.Choose(frustum, view, lighting, tuning.Cull, occlude ? hiding : null);
+        if (tuning.MovingArrays)
+            Place(lighting);
         prepared = new PreparedView(view, lighting, frustum);
     }
 
@@ -108,15 +113,15 @@ internal sealed class WorldRenderer : IDisposable
         texturedShader.SetScene(lighting, view.Position);
         prelitShader.SetScene(lighting, view.Position);
         prelitTexturedShader.SetScene(lighting, view.Position);
+        if (tuning.MovingArrays)
+            movingBatch.Send();
         // What stands close (the car, the player's hands) first: the city's pixels behind it then fail the depth test instead of being shaded.
-        DrawMoving(near);
+        DrawMoving(near, nearPart);
         if (tuning.MergeStatic)
             staticWorld.Draw(prelitShader, prelitTexturedShader);
-        DrawMoving(moving);
+        DrawMoving(moving, movingPart);
         SetUnlit(true);
-        Raylib.BeginShaderMode(texturedShader.Shader);
-        foreach (var item in glowing)
-            BatchEmitter.EmitSelfLit(item, lighting);
+        DrawGlowing(lighting);
         var bursts = RenderWorld.Current.Bursts.Items;
         for (var i = 0; i < bursts.Count; i++)
             ParticleDrawer.Draw(bursts[i], now, lighting, frustum);
@@ -171,25 +176,45 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>Places the shapes the moving arrays draw, on the processor: each list is a part of its own, the plain shapes first, then those with pictures.</summary>
+    private void Place(in SceneLighting lighting)
+    {
+        movingBatch.Begin();
+        nearPart = PlacePart(near);
+        movingPart = PlacePart(moving);
+        movingBatch.Cut();
+        var from = movingBatch.Stretches;
+        var plainPicture = Rlgl.GetTextureIdDefault();
+        foreach (var item in glowing)
+            movingBatch.AddSelfLit(item, lighting, plainPicture);
+        glowingPart = new Part(from, movingBatch.Stretches);
+    }
+
+    private Part PlacePart(List<DrawItem> shapes)
+    {
+        movingBatch.Cut();
+        var from = movingBatch.Stretches;
+        foreach (var item in shapes)
+        {
+            if (item.Texture is null)
+                movingBatch.Add(item);
+        }
+        foreach (var item in shapes)
+        {
+            if (item.Texture is not null)
+                movingBatch.Add(item);
+        }
+        return new Part(from, movingBatch.Stretches);
+    }
+
     /// <summary>Plain shapes with the plain shader, then those with pictures.</summary>
-    private void DrawMoving(List<DrawItem> shapes)
+    private void DrawMoving(List<DrawItem> shapes, Part placed)
     {
         if (shapes.Count == 0)
             return;
         if (tuning.MovingArrays)
         {
-            movingBatch.Begin();
-            foreach (var item in shapes)
-            {
-                if (item.Texture is null)
-                    movingBatch.Add(item);
-            }
-            foreach (var item in shapes)
-            {
-                if (item.Texture is not null)
-                    movingBatch.Add(item);
-            }
-            movingBatch.Draw(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()), plainShader, texturedShader);
+            movingBatch.Draw(placed.From, placed.To, ViewProjection(), plainShader, texturedShader);
             return;
         }
         Raylib.BeginShaderMode(plainShader.Shader);
@@ -206,6 +231,24 @@ internal sealed class WorldRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
     }
+
+    /// <summary>With the shader's unlit switch on; leaves the textured shader on for the particles.</summary>
+    private void DrawGlowing(in SceneLighting lighting)
+    {
+        // A glowing shape without a picture has the batch's plain white one, which the textured shader samples.
+        if (tuning.MovingArrays)
+            movingBatch.Draw(glowingPart.From, glowingPart.To, ViewProjection(), plainShader, texturedShader);
+        Raylib.BeginShaderMode(texturedShader.Shader);
+        if (tuning.MovingArrays)
+            return;
+        foreach (var item in glowing)
+            BatchEmitter.EmitSelfLit(item, lighting);
+    }
+
+    private static Matrix4x4 ViewProjection() => Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+
+    /// <summary>The stretches of the moving arrays that draw one list of shapes.</summary>
+    private readonly record struct Part(int From, int To);
 
     /// <summary>Call with the batch flushed.</summary>
     private void SetUnlit(bool value)
