@@ -2,13 +2,29 @@ using System.Numerics;
 
 namespace IronPrecinct.Platform;
 
-/// <summary>Position, rotation and scale of an object relative to its parent, with the world values derived.</summary>
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent, with the world values
+/// derived. The world matrix, rotation and scale are kept once worked out, until this transform
+/// or one above it changes: a deep part (a zombie's hit zone, a car's wheel) is read many times
+/// a step, and each read used to multiply its way up the whole chain again.
+/// </summary>
 public sealed class Transform : Component
 {
+    private const int MatrixStale = 1;
+    private const int RotationStale = 2;
+    private const int ScaleStale = 4;
+    private const int AllStale = MatrixStale | RotationStale | ScaleStale;
+
     private readonly List<Transform> children = [];
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
+    // A transform wholly stale has nothing worked out below it either: a world value is only
+    // worked out after the same value of each transform above it, up to the root.
+    private int stale = AllStale;
+    private Matrix4x4 worldMatrix;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
 
     public Transform? parent { get; private set; }
 
@@ -30,19 +46,31 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => localPositionValue;
-        set => localPositionValue = value;
+        set
+        {
+            localPositionValue = value;
+            Moved();
+        }
     }
 
     public Quaternion localRotation
     {
         get => localRotationValue;
-        set => localRotationValue = Quaternion.Normalize(value);
+        set
+        {
+            localRotationValue = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 localScale
     {
         get => localScaleValue;
-        set => localScaleValue = value;
+        set
+        {
+            localScaleValue = value;
+            Moved();
+        }
     }
 
     public Vector3 localEulerAngles
@@ -61,26 +89,51 @@ public sealed class Transform : Component
     {
         get
         {
+            if ((stale & MatrixStale) == 0)
+                return worldMatrix;
             var local = Matrix4x4.CreateScale(localScaleValue)
                 * Matrix4x4.CreateFromQuaternion(localRotationValue)
                 * Matrix4x4.CreateTranslation(localPositionValue);
-            return parent is null ? local : local * parent.localToWorldMatrix;
+            worldMatrix = parent is null ? local : local * parent.localToWorldMatrix;
+            stale &= ~MatrixStale;
+            return worldMatrix;
         }
     }
 
     public Vector3 position
     {
         get => parent is null ? localPositionValue : Vector3.Transform(localPositionValue, parent.localToWorldMatrix);
-        set => localPositionValue = parent is null ? value : parent.InverseTransformPoint(value);
+        set
+        {
+            localPositionValue = parent is null ? value : parent.InverseTransformPoint(value);
+            Moved();
+        }
     }
 
     public Quaternion rotation
     {
-        get => parent is null ? localRotationValue : Quaternion.Normalize(parent.rotation * localRotationValue);
+        get
+        {
+            if ((stale & RotationStale) == 0)
+                return worldRotation;
+            worldRotation = parent is null ? localRotationValue : Quaternion.Normalize(parent.rotation * localRotationValue);
+            stale &= ~RotationStale;
+            return worldRotation;
+        }
         set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
-    public Vector3 lossyScale => parent is null ? localScaleValue : localScaleValue * parent.lossyScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if ((stale & ScaleStale) == 0)
+                return worldScale;
+            worldScale = parent is null ? localScaleValue : localScaleValue * parent.lossyScale;
+            stale &= ~ScaleStale;
+            return worldScale;
+        }
+    }
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
 
@@ -159,6 +212,7 @@ public sealed class Transform : Component
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        Moved();
         if (worldPositionStays)
         {
             position = worldPosition;
@@ -201,18 +255,31 @@ public sealed class Transform : Component
         localPositionValue = source.localPositionValue;
         localRotationValue = source.localRotationValue;
         localScaleValue = source.localScaleValue;
+        Moved();
     }
 
     internal void AttachChildDirectly(Transform child)
     {
         child.parent = this;
         children.Add(child);
+        child.Moved();
     }
 
     internal void DetachFromParent()
     {
         parent?.children.Remove(this);
         parent = null;
+        Moved();
+    }
+
+    // A subtree already wholly stale needs no walk: nothing below it has been worked out since.
+    private void Moved()
+    {
+        if (stale == AllStale)
+            return;
+        stale = AllStale;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Moved();
     }
 
     private static Vector3 SafeDivide(Vector3 value, Vector3 by) => new(

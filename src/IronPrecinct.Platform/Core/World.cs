@@ -27,6 +27,11 @@ public sealed class World
     private readonly Stack<List<Component>> spareComponentLists = new();
     private List<Behaviour> pendingStart = [];
     private List<Behaviour> startingNow = [];
+    // Whether a behaviour waiting for its Start may have become ready since the queue was last
+    // walked (one joined it, was enabled, or an object became active): otherwise the walk only
+    // puts every waiting one back where it was, and a mission keeps many waiting on objects
+    // that are switched off.
+    private bool startsDue;
     private long nextCreationIndex;
     private int batchDepth;
     private int templateDepth;
@@ -93,6 +98,7 @@ public sealed class World
     {
         if (!behaviour.awoken || !behaviour.IsAlive)
             return;
+        startsDue = true;
         if (behaviour.enabled && behaviour.gameObject.activeInHierarchy)
             CallEnable(behaviour);
         else
@@ -294,8 +300,9 @@ public sealed class World
 
     internal void RunStarts()
     {
-        if (pendingStart.Count == 0)
+        if (pendingStart.Count == 0 || !startsDue)
             return;
+        startsDue = false;
         (startingNow, pendingStart) = (pendingStart, startingNow);
         foreach (var behaviour in startingNow)
         {
@@ -459,6 +466,7 @@ public sealed class World
         behaviour.awoken = true;
         behaviour.pendingStart = true;
         pendingStart.Add(behaviour);
+        startsDue = true;
         Call(behaviour, Callback.Awake);
         if (behaviour.IsAlive && behaviour.enabled && behaviour.gameObject.activeInHierarchy)
             CallEnable(behaviour);
@@ -484,6 +492,8 @@ public sealed class World
     {
         var changed = Borrow(spareObjectLists);
         CollectActivityChanges(top, changed);
+        if (changed.Count > 0)
+            startsDue = true;
         if (!top.BuiltInBatch && !top.isTemplate)
         {
             for (var i = 0; i < changed.Count; i++)

@@ -90,6 +90,38 @@ public sealed class LifecycleOrderTests
             },
             ["1 E.Awake", "1 E.OnEnable", "2 E.Start", "2 E.OnDisable", "--", "2 E.OnEnable"]),
 
+        ["kept waiting for frames, then started in the order they woke"] = new(
+            One(() =>
+            {
+                Make("W1", probeEnabled: false);
+                Make("W2", probeEnabled: false);
+                Make("W3", probeEnabled: false);
+                Make("Off").SetActive(false);
+                new GameObject("Spawner").AddComponent<Hook>().onUpdate = () =>
+                {
+                    if (Time.frameCount == 2)
+                        Make("Woken").SetActive(false);
+                };
+            }),
+            (test, trace) =>
+            {
+                test.Host.RunFrames(5);
+                trace.Clear();
+                test.Object("Off").SetActive(true);
+                test.Object("W3").GetComponent<Probe>()!.enabled = true;
+                test.Object("W2").GetComponent<Probe>()!.enabled = true;
+                test.Host.RunFrames(2);
+                test.Object("Woken").SetActive(true);
+                test.Host.RunFrames(2);
+                test.Object("W1").GetComponent<Probe>()!.enabled = true;
+                test.Host.RunFrames(1);
+            },
+            [
+                "5 Off.Awake", "5 Off.OnEnable", "5 W3.OnEnable", "5 W2.OnEnable", "6 W2.Start", "6 W3.Start", "6 Off.Start",
+                "7 Woken.OnEnable", "8 Woken.Start",
+                "9 W1.OnEnable", "10 W1.Start",
+            ]),
+
         ["destroyed at the end of the frame, children first"] = new(
             One(() =>
             {

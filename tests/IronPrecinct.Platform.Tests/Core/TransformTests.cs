@@ -70,4 +70,88 @@ public sealed class TransformTests
         Assert.False(child.activeInHierarchy);
         Assert.True(child.activeSelf);
     }
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void World_values_kept_between_reads_equal_those_worked_out_afresh_after_any_change(int seed)
+    {
+        using var test = TestHost.Started(() => { });
+        test.Host.RunFrames(1);
+        var random = new Random(seed);
+        var nodes = new List<Transform>();
+        for (var i = 0; i < 12; i++)
+        {
+            var node = new GameObject($"Node{i}").transform;
+            if (i > 0)
+                node.SetParent(nodes[random.Next(i)], worldPositionStays: false);
+            node.localPosition = Vector(random, 5f);
+            node.localRotation = Mathf.Euler(Vector(random, 180f));
+            nodes.Add(node);
+        }
+
+        for (var change = 0; change < 400; change++)
+        {
+            Change(random, nodes);
+            // Read a few at random first, so some are kept and some are stale when all are checked.
+            for (var read = 0; read < 3; read++)
+                _ = nodes[random.Next(nodes.Count)].localToWorldMatrix;
+            foreach (var node in nodes.OrderBy(_ => random.Next()))
+                SameAsAfresh(node);
+            test.Host.RunFrames(1);
+            nodes.RemoveAll(n => !n.IsAlive);
+        }
+    }
+
+    private static void Change(Random random, List<Transform> nodes)
+    {
+        var node = nodes[random.Next(nodes.Count)];
+        switch (random.Next(9))
+        {
+            case 0: node.localPosition = Vector(random, 5f); break;
+            case 1: node.localRotation = Mathf.Euler(Vector(random, 180f)); break;
+            case 2: node.localScale = new Vector3(0.5f) + (Vector(random, 1f) * 0.4f); break;
+            case 3: node.position = Vector(random, 20f); break;
+            case 4: node.rotation = Mathf.Euler(Vector(random, 180f)); break;
+            case 5:
+                var other = nodes[random.Next(nodes.Count)];
+                if (!other.IsChildOf(node))
+                    node.SetParent(other, worldPositionStays: random.Next(2) == 0);
+                break;
+            case 6: node.SetParent(null, worldPositionStays: random.Next(2) == 0); break;
+            case 7:
+                var copy = EngineObject.Instantiate(node.gameObject, nodes[random.Next(nodes.Count)]).transform;
+                nodes.Add(copy);
+                nodes.AddRange(copy.GetComponentsInChildren<Transform>().Where(t => t != copy));
+                break;
+            default:
+                if (nodes.Count > 6 && node.parent is not null)
+                    EngineObject.Destroy(node.gameObject);
+                break;
+        }
+    }
+
+    private static void SameAsAfresh(Transform node)
+    {
+        Assert.Equal(MatrixAfresh(node), node.localToWorldMatrix);
+        Assert.Equal(RotationAfresh(node), node.rotation);
+        Assert.Equal(ScaleAfresh(node), node.lossyScale);
+        var position = node.parent is null ? node.localPosition : Vector3.Transform(node.localPosition, MatrixAfresh(node.parent));
+        Assert.Equal(position, node.position);
+    }
+
+    private static Matrix4x4 MatrixAfresh(Transform node)
+    {
+        var local = Matrix4x4.CreateScale(node.localScale) * Matrix4x4.CreateFromQuaternion(node.localRotation) * Matrix4x4.CreateTranslation(node.localPosition);
+        return node.parent is null ? local : local * MatrixAfresh(node.parent);
+    }
+
+    private static Quaternion RotationAfresh(Transform node) =>
+        node.parent is null ? node.localRotation : Quaternion.Normalize(RotationAfresh(node.parent) * node.localRotation);
+
+    private static Vector3 ScaleAfresh(Transform node) =>
+        node.parent is null ? node.localScale : node.localScale * ScaleAfresh(node.parent);
+
+    private static Vector3 Vector(Random random, float range) =>
+        new(((float)random.NextDouble() * 2f - 1f) * range, ((float)random.NextDouble() * 2f - 1f) * range, ((float)random.NextDouble() * 2f - 1f) * range);
 }
