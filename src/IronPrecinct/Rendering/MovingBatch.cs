@@ -44,10 +44,13 @@ internal sealed unsafe class MovingBatch : IDisposable
     public void Cut() => part = stretches.Count;
 
     /// <summary>Adds a shape lit by the shader; shapes added one after another with the same picture are drawn together.</summary>
-    public void Add(in DrawItem item) => Add(item, null, 0);
+    public void Add(in DrawItem item) => Add(item, null);
 
-    /// <summary>Adds a glowing shape lit here, drawn with the shader's unlit switch and <paramref name="plainPicture"/> when it has no picture of its own.</summary>
-    public void AddSelfLit(in DrawItem item, in SceneLighting lighting, uint plainPicture) => Add(item, lighting, plainPicture);
+    /// <summary>
+    /// Adds a glowing shape lit here, drawn with the shader's unlit switch. One without a picture
+    /// goes with the plain shader: the batch gives it a white picture, which changes nothing.
+    /// </summary>
+    public void AddSelfLit(in DrawItem item, in SceneLighting lighting) => Add(item, lighting);
 
     /// <summary>Sends every page filled since <see cref="Begin"/>.</summary>
     public void Send()
@@ -104,7 +107,7 @@ internal sealed unsafe class MovingBatch : IDisposable
         }
     }
 
-    private void Add(in DrawItem item, SceneLighting? selfLit, uint plainPicture)
+    private void Add(in DrawItem item, SceneLighting? selfLit)
     {
         // Every primitive is far smaller than a page.
         var corners = SharedCorners.For(item.Geometry);
@@ -130,7 +133,7 @@ internal sealed unsafe class MovingBatch : IDisposable
         for (var i = 0; i < triangles.Length; i++)
             indices[start + i] = (ushort)(first + triangles[i]);
         filled.Indices += triangles.Length;
-        var texture = item.Texture?.Id ?? plainPicture;
+        var texture = item.Texture?.Id ?? 0u;
         if (stretches.Count > part && stretches[^1].Page == page && stretches[^1].Texture == texture)
             stretches[^1] = stretches[^1] with { Indices = stretches[^1].Indices + triangles.Length };
         else

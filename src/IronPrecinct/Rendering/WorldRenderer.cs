@@ -184,9 +184,8 @@ internal sealed class WorldRenderer : IDisposable
         movingPart = PlacePart(moving);
         movingBatch.Cut();
         var from = movingBatch.Stretches;
-        var plainPicture = Rlgl.GetTextureIdDefault();
         foreach (var item in glowing)
-            movingBatch.AddSelfLit(item, lighting, plainPicture);
+            movingBatch.AddSelfLit(item, lighting);
         glowingPart = new Part(from, movingBatch.Stretches);
     }
 
@@ -235,7 +234,6 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>With the shader's unlit switch on; leaves the textured shader on for the particles.</summary>
     private void DrawGlowing(in SceneLighting lighting)
     {
-        // A glowing shape without a picture has the batch's plain white one, which the textured shader samples.
         if (tuning.MovingArrays)
             movingBatch.Draw(glowingPart.From, glowingPart.To, ViewProjection(), plainShader, texturedShader);
         Raylib.BeginShaderMode(texturedShader.Shader);
