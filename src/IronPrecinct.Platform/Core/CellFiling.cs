@@ -4,15 +4,19 @@ namespace IronPrecinct.Platform;
 /// Items filed by cell into a fixed hashed table, refilled whole each step: added one by one,
 /// then sealed, which lays them out bucket by bucket in the order they were added. Its arrays
 /// grow only when more items are filed than ever before, so a steady crowd files without
-/// allocating wherever it roams. Cells sharing a bucket are told apart by their keys.
+/// allocating wherever it roams. Cells sharing a bucket are told apart by their keys. Only
+/// the buckets in use are cleared and laid out: a step files a few hundred items at most, in
+/// a table of thousands of buckets.
 /// </summary>
 internal sealed class CellFiling<T>
 {
     private const int BucketBits = 12;
     private const int BucketCount = 1 << BucketBits;
 
-    private readonly int[] starts = new int[BucketCount + 1];
-    private readonly int[] cursors = new int[BucketCount];
+    private readonly int[] starts = new int[BucketCount];
+    private readonly int[] counts = new int[BucketCount];
+    private readonly int[] usedBuckets = new int[BucketCount];
+    private int usedCount;
     private T[] added = [];
     private long[] addedKeys = [];
     private T[] filed = [];
@@ -26,7 +30,9 @@ internal sealed class CellFiling<T>
     {
         Array.Clear(added, 0, count);
         Array.Clear(filed, 0, count);
-        Array.Clear(starts);
+        for (var i = 0; i < usedCount; i++)
+            counts[usedBuckets[i]] = 0;
+        usedCount = 0;
         count = 0;
     }
 
@@ -44,20 +50,26 @@ internal sealed class CellFiling<T>
         added[count] = item;
         addedKeys[count] = key;
         count++;
-        starts[Bucket(key) + 1]++;
+        var bucket = Bucket(key);
+        if (counts[bucket]++ == 0)
+            usedBuckets[usedCount++] = bucket;
     }
 
     /// <summary>Lays the added items out by bucket; call once after the last Add, before any query.</summary>
     public void Seal()
     {
-        for (var bucket = 0; bucket < BucketCount; bucket++)
+        // Each bucket's start is first its end, and the items are placed from the last added
+        // back, so each bucket keeps the order its items were added in and ends at its start.
+        var end = 0;
+        for (var i = 0; i < usedCount; i++)
         {
-            starts[bucket + 1] += starts[bucket];
-            cursors[bucket] = starts[bucket];
+            var bucket = usedBuckets[i];
+            end += counts[bucket];
+            starts[bucket] = end;
         }
-        for (var i = 0; i < count; i++)
+        for (var i = count - 1; i >= 0; i--)
         {
-            var at = cursors[Bucket(addedKeys[i])]++;
+            var at = --starts[Bucket(addedKeys[i])];
             filed[at] = added[i];
             filedKeys[at] = addedKeys[i];
             placeOfAdded[i] = at;
@@ -68,7 +80,7 @@ internal sealed class CellFiling<T>
     public (int Start, int End) Range(long key)
     {
         var bucket = Bucket(key);
-        return (starts[bucket], starts[bucket + 1]);
+        return (starts[bucket], starts[bucket] + counts[bucket]);
     }
 
     public ref readonly T ItemAt(int index) => ref filed[index];
