@@ -33,7 +33,6 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DrawItem> moving = [];
     private readonly List<DrawItem> glowing = [];
     private readonly List<DrawItem> translucent = [];
-    private readonly WorldMatrices matrices = new();
     private readonly OcclusionBuffer hiding = new();
     private readonly MovingBatch movingBatch = new();
     private readonly Func<MeshRenderer, DrawItem> toItem;
@@ -75,7 +74,6 @@ internal sealed class WorldRenderer : IDisposable
         var view = CameraView.From(camera, width / (float)Math.Max(1, height));
         var lighting = SceneLighting.From(FirstActive(scene.Lights.Items), FirstActive(scene.Settings.Items));
         var frustum = Frustum.For(view);
-        matrices.BeginFrame();
         others.Clear();
         if (tuning.MergeStatic)
             staticWorld.Sync(scene.Renderers.Items, others, lighting, toItem);
@@ -257,8 +255,8 @@ internal sealed class WorldRenderer : IDisposable
 
     private DrawItem ToItem(MeshRenderer renderer) => WithLook(Placed(renderer), renderer.material);
 
-    private DrawItem Placed(MeshRenderer renderer) =>
-        new(PrimitiveGeometry.For(renderer.primitive), matrices.Of(renderer.transform), default, null, Vector3.Zero);
+    private static DrawItem Placed(MeshRenderer renderer) =>
+        new(PrimitiveGeometry.For(renderer.primitive), renderer.transform.localToWorldMatrix, default, null, Vector3.Zero);
 
     private DrawItem WithLook(in DrawItem placed, IronPrecinct.Platform.Material surface)
     {
