@@ -140,10 +140,11 @@ internal sealed class DesktopHost : GameHost
     public override bool DrawsFrames => true;
 
     /// <summary>
-    /// The world is worked out on the processor before the frame before is shown: without vsync,
-    /// that frame was handed to the driver unshown, and its pixels were being finished while this
-    /// frame's game ran. With vsync the frame is shown as soon as it is drawn, so the game reads
-    /// the input after the wait for the display, not a frame earlier.
+    /// The world and the interface's layout are worked out on the processor before the frame
+    /// before is shown: without vsync, that frame was handed to the driver unshown, and its pixels
+    /// were being finished while this frame's game ran. With vsync the frame is shown as soon as
+    /// it is drawn, so the game reads the input after the wait for the display, not a frame
+    /// earlier.
     /// </summary>
     protected override void Draw()
     {
@@ -152,12 +153,12 @@ internal sealed class DesktopHost : GameHost
             Drive.Place(camera);
         worldSize = RenderScale >= 1f ? (ScreenWidth, ScreenHeight) : WorldTarget.SizeFor(ScreenWidth, ScreenHeight, RenderScale);
         worldRenderer.Prepare(worldSize.Width, worldSize.Height);
+        var frame = DrawsInterface ? EventSystem.Of(this).FrameForDrawing() : null;
         ShowDrawnFrame();
         Raylib.BeginDrawing();
         DrawWorld();
-        if (DrawsInterface)
+        if (frame is not null)
         {
-            var frame = EventSystem.Of(this).FrameForDrawing();
             canvasRenderer.Draw(frame);
             DrawFocus(frame);
             WriteDueLayoutReports(frame);
