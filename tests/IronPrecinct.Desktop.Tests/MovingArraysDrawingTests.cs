@@ -5,9 +5,10 @@ namespace IronPrecinct.Desktop.Tests;
 /// <summary>
 /// The moving shapes drawn through our vertex arrays (shared corners, the glowing ones lit on
 /// the processor) against the same frame through Raylib's batch (`--no-moving-arrays`), on the
-/// drawing-check scene with a fixed frame step: the lit red box, the glowing ball and the sparks
-/// must come out pixel for pixel the same. The textured ball is left out: its picture reaches the
-/// driver by the two ways with one pixel a level apart, as before the arrays shared corners.
+/// drawing-check scene with a fixed frame step: the lit red box, the glowing ball, the sparks
+/// and the see-through boxes (blended far to near) must come out pixel for pixel the same. The
+/// textured ball is left out: its picture reaches the driver by the two ways with one pixel a
+/// level apart, as before the arrays shared corners.
 /// </summary>
 public sealed class MovingArraysDrawingTests
 {
@@ -22,6 +23,7 @@ public sealed class MovingArraysDrawingTests
         { "red box", 500, 240, 260 },
         { "glowing ball", 280, 460, 120 },
         { "sparks", 340, 170, 60 },
+        { "see-through boxes", 420, 140, 150 },
     };
 
     [SkippableTheory]
@@ -33,7 +35,7 @@ public sealed class MovingArraysDrawingTests
         var batch = Shots.Value.Batch;
         var background = arrays[0, 0];
         var drawn = arrays.Count(left, top, size, size, p => p != background);
-        Assert.True(drawn > size, $"The {shape} should be drawn in its square, but only {drawn} pixels differ from the background.");
+        Assert.True(drawn > size, $"The square of the {shape} should show it, but only {drawn} of its pixels differ from the background.");
         var differing = new List<string>();
         for (var y = top; y < top + size; y++)
         {
@@ -43,6 +45,6 @@ public sealed class MovingArraysDrawingTests
                     differing.Add($"{x},{y}: {arrays[x, y]} against {batch[x, y]}");
             }
         }
-        Assert.True(differing.Count == 0, $"The {shape} differs from the batch's drawing in {differing.Count} pixels: {string.Join("; ", differing.Take(8))}.");
+        Assert.True(differing.Count == 0, $"In the square of the {shape}, {differing.Count} pixels differ from the batch's drawing: {string.Join("; ", differing.Take(8))}.");
     }
 }

@@ -9,7 +9,8 @@ namespace IronPrecinct.Desktop.Checks;
 /// takes the light and its right face (80 pixels right of the centre) only ambient; two
 /// boxes that must not show (an inactive object, a disabled renderer); a yellow label; a blue
 /// image filled halfway from the left; a picture of four coloured squares. A textured ball, a
-/// glowing ball and a particle burst are there for the eye.
+/// glowing ball, a particle burst and two see-through boxes, one partly behind the other, are
+/// there for the eye.
 /// </summary>
 internal static class DrawingCheckScene
 {
@@ -55,6 +56,9 @@ internal static class DrawingCheckScene
         ball.GetComponent<MeshRenderer>()!.material.mainTexture = Checkerboard();
         var glow = Primitives.Create(PrimitiveType.Sphere, new Color(0.2f, 0.2f, 0.1f), "Glowing Ball", null, new Vector3(-3.4f, -1.8f, 1f), new Vector3(0.8f));
         glow.GetComponent<MeshRenderer>()!.material.SetColor("_EmissionColor", new Color(0.9f, 0.8f, 0.2f));
+        Primitives.Create(PrimitiveType.Cube, new Color(0.2f, 0.4f, 1f, 0.5f), "Far Glass", null, new Vector3(-1.2f, 1.7f, 0.8f), new Vector3(0.7f));
+        var glass = Primitives.Create(PrimitiveType.Cube, new Color(1f, 0.6f, 0.1f, 0.5f), "Near Glass", null, new Vector3(-1.6f, 1.5f, 0f), new Vector3(0.5f));
+        glass.transform.rotation = Mathf.Euler(20f, 30f, 0f);
         var sparks = new GameObject("Sparks");
         sparks.transform.position = new Vector3(-3f, 1.8f, 1f);
         var burst = sparks.AddComponent<ParticleBurst>();

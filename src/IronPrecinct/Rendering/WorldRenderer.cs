@@ -43,6 +43,7 @@ internal sealed class WorldRenderer : IDisposable
     private Part nearPart;
     private Part movingPart;
     private Part glowingPart;
+    private Part translucentPart;
 
     public WorldRenderer(TextureCache textures, RenderTuning tuning, GameLog log)
     {
@@ -125,7 +126,7 @@ internal sealed class WorldRenderer : IDisposable
             ParticleDrawer.Draw(bursts[i], now, lighting, frustum);
         Rlgl.DrawRenderBatchActive();
         SetUnlit(false);
-        DrawTranslucent(view);
+        DrawTranslucent();
         Raylib.EndShaderMode();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -172,9 +173,12 @@ internal sealed class WorldRenderer : IDisposable
             else
                 moving.Add(item);
         }
+        // See-through shapes are drawn far to near.
+        viewer = view.Position;
+        translucent.Sort(farthestFirst);
     }
 
-    /// <summary>Places the shapes the moving arrays draw, on the processor: each list is a part of its own, the plain shapes first, then those with pictures.</summary>
+    /// <summary>Places the shapes the moving arrays draw, on the processor, each list a part of its own: the plain shapes first, then those with pictures, but the see-through ones in their far-to-near order.</summary>
     private void Place(in SceneLighting lighting)
     {
         movingBatch.Begin();
@@ -185,6 +189,11 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var item in glowing)
             movingBatch.AddSelfLit(item, lighting);
         glowingPart = new Part(from, movingBatch.Stretches);
+        movingBatch.Cut();
+        from = movingBatch.Stretches;
+        foreach (var item in translucent)
+            movingBatch.Add(item);
+        translucentPart = new Part(from, movingBatch.Stretches);
     }
 
     private Part PlacePart(List<DrawItem> shapes)
@@ -265,16 +274,19 @@ internal sealed class WorldRenderer : IDisposable
         return placed with { Color = Colors.ToRaylib(surface.color), Texture = picture, Emission = emission };
     }
 
-    private void DrawTranslucent(in CameraView view)
+    private void DrawTranslucent()
     {
         if (translucent.Count == 0)
             return;
-        viewer = view.Position;
-        translucent.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
-        foreach (var item in translucent)
-            BatchEmitter.Emit(item);
-        Rlgl.DrawRenderBatchActive();
+        if (tuning.MovingArrays)
+            movingBatch.Draw(translucentPart.From, translucentPart.To, ViewProjection(), plainShader, texturedShader);
+        else
+        {
+            foreach (var item in translucent)
+                BatchEmitter.Emit(item);
+            Rlgl.DrawRenderBatchActive();
+        }
         Rlgl.EnableDepthMask();
     }
 
