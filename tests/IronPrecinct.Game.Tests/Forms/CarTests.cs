@@ -4,6 +4,7 @@ using IronPrecinct.Game.Economy;
 using IronPrecinct.Game.Mission;
 using IronPrecinct.Platform;
 using IronPrecinct.Platform.Combat;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Game.Tests.Forms;
 
@@ -171,6 +172,43 @@ public sealed class CarTests
         Assert.Equal("0 km/h", speedometer.text);
         Assert.StartsWith("ARMOUR ", armour.text, StringComparison.Ordinal);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Through_a_drive_into_the_crowd_every_part_of_the_car_and_the_zombies_stands_where_its_chain_of_parents_puts_it()
+    {
+        using var mission = new FormsMission();
+        mission.DismissObjective();
+        mission.Become(PlayerForm.Car);
+        var zombie = mission.Zombies[0];
+        mission.Host.Input.PressKey(KeyCode.W);
+        var checkedParts = 0;
+        var struckAt = -1;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            // A zombie steps out ahead once the car is fast; then the car turns and slides.
+            if (struckAt < 0 && mission.Car.speed > 15f)
+            {
+                zombie.GetComponent<NavMeshAgent>()!.Warp(mission.Player.transform.position + new Vector3(0f, 0f, 12f));
+                struckAt = frame;
+            }
+            if (struckAt >= 0 && frame == struckAt + 60)
+            {
+                mission.Host.Input.PressKey(KeyCode.A);
+                mission.Host.Input.PressKey(KeyCode.Space);
+            }
+            mission.Host.RunFrames(1);
+            var parts = mission.Player.GetComponentsInChildren<Transform>(includeInactive: true)
+                .Concat(mission.Zombies.SelectMany(z => z.GetComponentsInChildren<Transform>(includeInactive: true)));
+            foreach (var part in parts)
+            {
+                Assert.Null(PlacementCheck.Mismatch(part));
+                checkedParts++;
+            }
+        }
+
+        Assert.True(zombie.GetComponent<KitCharacter>()!.isDead, "the car should have run the zombie down");
+        Assert.True(checkedParts > 240 * 100, $"{checkedParts} parts checked");
     }
 
     private static float TopSpeedOver(string? car, float seconds, Action<GameStateController>? before = null)

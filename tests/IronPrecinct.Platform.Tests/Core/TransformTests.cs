@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronPrecinct.Platform.Testing;
 
 namespace IronPrecinct.Platform.Tests.Core;
 
@@ -97,7 +98,7 @@ public sealed class TransformTests
             for (var read = 0; read < 3; read++)
                 _ = nodes[random.Next(nodes.Count)].localToWorldMatrix;
             foreach (var node in nodes.OrderBy(_ => random.Next()))
-                SameAsAfresh(node);
+                Assert.Null(PlacementCheck.Mismatch(node));
             test.Host.RunFrames(1);
             nodes.RemoveAll(n => !n.IsAlive);
         }
@@ -130,27 +131,6 @@ public sealed class TransformTests
                 break;
         }
     }
-
-    private static void SameAsAfresh(Transform node)
-    {
-        Assert.Equal(MatrixAfresh(node), node.localToWorldMatrix);
-        Assert.Equal(RotationAfresh(node), node.rotation);
-        Assert.Equal(ScaleAfresh(node), node.lossyScale);
-        var position = node.parent is null ? node.localPosition : Vector3.Transform(node.localPosition, MatrixAfresh(node.parent));
-        Assert.Equal(position, node.position);
-    }
-
-    private static Matrix4x4 MatrixAfresh(Transform node)
-    {
-        var local = Matrix4x4.CreateScale(node.localScale) * Matrix4x4.CreateFromQuaternion(node.localRotation) * Matrix4x4.CreateTranslation(node.localPosition);
-        return node.parent is null ? local : local * MatrixAfresh(node.parent);
-    }
-
-    private static Quaternion RotationAfresh(Transform node) =>
-        node.parent is null ? node.localRotation : Quaternion.Normalize(RotationAfresh(node.parent) * node.localRotation);
-
-    private static Vector3 ScaleAfresh(Transform node) =>
-        node.parent is null ? node.localScale : node.localScale * ScaleAfresh(node.parent);
 
     private static Vector3 Vector(Random random, float range) =>
         new(((float)random.NextDouble() * 2f - 1f) * range, ((float)random.NextDouble() * 2f - 1f) * range, ((float)random.NextDouble() * 2f - 1f) * range);
