@@ -37,7 +37,7 @@ public static class DrawingHarness
     private static readonly string[] ScaleCases = [Half, TwoThreads, HalfOnTwoThreads];
     private static readonly Dictionary<string, string?> OnTwoThreads = new() { ["LP_NUM_THREADS"] = "2" };
 
-    // The car is moving for about this many frames of the fixed step before it meets the crates.
+    // Frames of the fixed step the car is measured over: it speeds up from 10 to 80 km/h down the street.
     private const string CarFrames = "150";
 
     public static IReadOnlyList<Figure> Measure(bool quick)
@@ -155,15 +155,14 @@ public static class DrawingHarness
 
     /// <summary>
     /// Standing where the mission starts; the camera driven round the blocks; and the car driven
-    /// off from the start (into the car, back out from the kerb, turned left into the street,
-    /// then flat out) for the frames it takes to reach the crates down the road. The car runs
-    /// on fixed frame steps, so the game's drawing and the naive one see the same drive.
+    /// off from the start (into the car, pulled out to the right past the crates, then flat out
+    /// down the street, the chase camera sweeping new views). The car runs on fixed frame steps,
+    /// so the game's drawing and the naive one see the same drive.
     /// </summary>
     private static IEnumerable<(string Name, string[] Before, string Measured)> Ways(string frames)
     {
         yield return ("standing", [], frames);
         yield return ("driving", ["--drive"], frames);
-        yield return ("in the car", [.. FixedSteps, "--key", "Y", "--wait-frames", "30", "--hold", "S", "--wait-frames", "50", "--release", "S",
-            "--hold", "A", "--hold", "W", "--wait-frames", "62", "--release", "A"], CarFrames);
+        yield return ("in the car", [.. FixedSteps, "--key", "Y", "--wait-frames", "30", "--hold", "W", "--hold", "D", "--wait-frames", "25", "--release", "D"], CarFrames);
     }
 }
