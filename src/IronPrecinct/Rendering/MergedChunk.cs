@@ -7,8 +7,7 @@ namespace IronPrecinct.Desktop.Rendering;
 /// Static shapes of one building or patch of ground (and one picture) merged into a mesh, lit
 /// once when it is built: each corner carries its finished colour, so drawing it only places the
 /// corners and fogs the pixels. Faces no one can see are left out. Its triangles come in groups
-/// (a side of a building) that the buildings in front may hide, and inside them in runs turned
-/// one way, left out while the eye is behind them all.
+/// (a side of a building) that the buildings in front may hide.
 /// </summary>
 internal sealed class MergedChunk : IDisposable
 {
